@@ -1,9 +1,10 @@
 using TileArt;
 using static TileArt.Sdf;
 
-// Draws the game's tile art into assets/tiles. Run from the repository root:
-//   dotnet run --project tools/TileArt -- [output folder] [--sheet sheet.png]
-var output = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine("assets", "tiles");
+// Draws the game's art into the assets folder (tiles/, ui/, backgrounds/). Run from the repository root:
+//   dotnet run --project tools/TileArt -- [assets folder] [--sheet sheet.png]
+var assets = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "assets";
+var output = Path.Combine(assets, "tiles");
 Directory.CreateDirectory(Path.Combine(output, "icons"));
 
 const int iconSize = 128;
@@ -44,6 +45,8 @@ File.WriteAllBytes(Path.Combine(output, "tile_shadow.png"), shadow.ToPng());
 var glow = new Canvas(cardW + 32, cardH + 32);
 glow.FillSoft(Ring(Box(66, 74, 48, 54, 16), 2), Rgba.Hex("FFE066"), 12, 132, 148);
 File.WriteAllBytes(Path.Combine(output, "tile_glow.png"), glow.ToPng());
+
+UiArt.Write(assets);
 
 // A contact sheet to look the pictures over on their cards.
 var sheetArg = Array.IndexOf(args, "--sheet");
