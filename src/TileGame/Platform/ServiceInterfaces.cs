@@ -1,0 +1,197 @@
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform;
+
+// The registry reaches every platform service through these seams. Services that are not built yet have a
+// do-nothing stand-in, so start-up runs whole and tests can plug in recording fakes.
+
+/// <summary>The analytics facade as start-up and the platform services use it.</summary>
+public interface IAnalytics
+{
+    void Init();
+    void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
+        IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null);
+    void LogAppStartTime(long fromProcessStartMs, long fromEngineStartMs, long thirdMeasureMs, bool firstStart);
+    void LogIfAppFirstStartup();
+    Task LogAdTrackingStatus();
+    void LogIfAppUpdated();
+}
+
+/// <summary>The ad service; the game's scene installer stores its own ad manager before start-up.</summary>
+public interface IAdManager
+{
+    void Init();
+}
+
+/// <summary>The attribution service.</summary>
+public interface IAppsFlyerManager
+{
+    string MediaSource { get; }
+    string Campaign { get; }
+}
+
+/// <summary>Push notifications.</summary>
+public interface IPushNotifications
+{
+    void Init();
+}
+
+/// <summary>The consent store (consent itself lives in the preference store).</summary>
+public interface IDataRegulationsManager
+{
+}
+
+/// <summary>The game-server client as start-up uses it.</summary>
+public interface IGameServer
+{
+    void Init(GameServerConfig config);
+    string ExternalId { get; }
+}
+
+/// <summary>Remote configuration as the platform's own helpers read it.</summary>
+public interface IRemoteConfig
+{
+    bool GetBool(string key, bool defaultValue);
+}
+
+/// <summary>The server rewards inbox.</summary>
+public interface IRewardsManager
+{
+    void Init();
+}
+
+/// <summary>The cloud save.</summary>
+public interface ICloudSave
+{
+}
+
+/// <summary>The asset-bundle service.</summary>
+public interface IAssetBundleManager
+{
+    void Init();
+}
+
+/// <summary>Device helpers that start-up reads (start-up time, device id, advertising id).</summary>
+public interface IDeviceHelpers
+{
+    /// <summary>Milliseconds since the process was created; 0 when unknown.</summary>
+    long GetTimeFromStartup();
+    string DeviceUniqueIdentifier { get; }
+    /// <summary>The advertising id, or the all-zero id when none is known.</summary>
+    Task<string> GetAdvertisingIdAsync();
+}
+
+/// <summary>The crash reporter: custom keys and exceptions once it reports ready.</summary>
+public interface ICrashReporter
+{
+    /// <summary>Completes when the reporter can take keys and exceptions.</summary>
+    Task Ready { get; }
+    void SetCustomKey(string key, string value);
+    void RecordException(Exception exception);
+}
+
+internal sealed class NullAnalytics : IAnalytics
+{
+    public void Init() { }
+    public void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
+        IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null) { }
+    public void LogAppStartTime(long fromProcessStartMs, long fromEngineStartMs, long thirdMeasureMs, bool firstStart) { }
+    public void LogIfAppFirstStartup() { }
+    public Task LogAdTrackingStatus() => Task.CompletedTask;
+    public void LogIfAppUpdated() { }
+}
+
+internal sealed class NullAdManager : IAdManager
+{
+    public void Init() { }
+}
+
+internal sealed class NullAppsFlyerManager : IAppsFlyerManager
+{
+    public string MediaSource => Engine.Core.EngineContext.Prefs.GetString("KRN_AppsFlyer_MediaSource", "");
+    public string Campaign => Engine.Core.EngineContext.Prefs.GetString("KRN_AppsFlyer_Campaign", "");
+}
+
+internal sealed class NullPushNotifications : IPushNotifications
+{
+    public void Init() { }
+}
+
+internal sealed class NullDataRegulationsManager : IDataRegulationsManager
+{
+}
+
+internal sealed class NullGameServer : IGameServer
+{
+    public void Init(GameServerConfig config) { }
+
+    public string ExternalId
+    {
+        get
+        {
+            const string key = "KRN_GameServer_ExternalId";
+            var prefs = Engine.Core.EngineContext.Prefs;
+            if (!prefs.HasKey(key)) prefs.SetString(key, Guid.NewGuid().ToString("D"));
+            return prefs.GetString(key, "");
+        }
+    }
+}
+
+internal sealed class NullRemoteConfig : IRemoteConfig
+{
+    public bool GetBool(string key, bool defaultValue) => defaultValue;
+}
+
+internal sealed class NullRewardsManager : IRewardsManager
+{
+    public void Init() { }
+}
+
+internal sealed class NullCloudSave : ICloudSave
+{
+}
+
+internal sealed class NullAssetBundleManager : IAssetBundleManager
+{
+    public void Init() { }
+}
+
+/// <summary>The desktop has no plug-ins: no start-up time, a per-installation device id, no advertising id.</summary>
+internal sealed class DesktopDeviceHelpers : IDeviceHelpers
+{
+    public const string ZeroAdvertisingId = "00000000-0000-0000-0000-000000000000";
+
+    public long GetTimeFromStartup() => 0;
+
+    public string DeviceUniqueIdentifier
+    {
+        get
+        {
+            const string key = "KRN_Device_UniqueIdentifier";
+            var prefs = Engine.Core.EngineContext.Prefs;
+            if (!prefs.HasKey(key)) prefs.SetString(key, Guid.NewGuid().ToString("N"));
+            return prefs.GetString(key, "");
+        }
+    }
+
+    public Task<string> GetAdvertisingIdAsync() => Task.FromResult(ZeroAdvertisingId);
+}
+
+/// <summary>Keeps keys and exceptions in memory; ready at once.</summary>
+public sealed class MemoryCrashReporter : ICrashReporter
+{
+    private readonly TaskCompletionSource readiness = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public MemoryCrashReporter(bool ready = true)
+    {
+        if (ready) readiness.TrySetResult();
+    }
+
+    public Task Ready => readiness.Task;
+    public Dictionary<string, string> CustomKeys { get; } = new(StringComparer.Ordinal);
+    public List<Exception> Exceptions { get; } = new();
+
+    public void MarkReady() => readiness.TrySetResult();
+    public void SetCustomKey(string key, string value) => CustomKeys[key] = value;
+    public void RecordException(Exception exception) => Exceptions.Add(exception);
+}
