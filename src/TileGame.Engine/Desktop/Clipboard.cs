@@ -1,0 +1,52 @@
+namespace TileGame.Engine.Desktop;
+
+/// <summary>The system clipboard (text only).</summary>
+public interface IClipboard
+{
+    string GetText();
+    void SetText(string text);
+}
+
+/// <summary>A clipboard inside the process: the headless host's, and the fallback while no window is open.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    private string text = "";
+    public string GetText() => text;
+    public void SetText(string value) => text = value ?? "";
+}
+
+/// <summary>
+/// The window's clipboard through the windowing library; it needs an open window, so until one is open (and if the
+/// system refuses) it keeps the text in memory.
+/// </summary>
+public sealed class DesktopClipboard : IClipboard
+{
+    private readonly MemoryClipboard fallback = new();
+    private readonly Func<bool> windowReady;
+
+    public DesktopClipboard(Func<bool>? windowReady = null)
+    {
+        this.windowReady = windowReady ?? DefaultWindowReady;
+    }
+
+    private static bool DefaultWindowReady()
+    {
+        try { return Raylib_cs.Raylib.IsWindowReady(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
+    public string GetText()
+    {
+        if (!windowReady()) return fallback.GetText();
+        try { return Raylib_cs.Raylib.GetClipboardText_() ?? fallback.GetText(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException) { return fallback.GetText(); }
+    }
+
+    public void SetText(string text)
+    {
+        fallback.SetText(text);
+        if (!windowReady()) return;
+        try { Raylib_cs.Raylib.SetClipboardText(text ?? ""); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException) { }
+    }
+}

@@ -1,0 +1,276 @@
+using System.Text;
+
+namespace TileGame.Engine.Text;
+
+public enum TextHorizontalAlignment { Left, Center, Right }
+
+public enum TextVerticalAlignment { Top, Middle, Bottom }
+
+/// <summary>A rectangle in text space: origin at the top-left of the label's rect, y growing downwards.</summary>
+public readonly record struct TextRect(float X, float Y, float Width, float Height)
+{
+    public bool Contains(float x, float y) => x >= X && x <= X + Width && y >= Y && y <= Y + Height;
+}
+
+/// <summary>The inner spacing of a label: left, top, right, bottom.</summary>
+public readonly record struct TextMargins(float Left, float Top, float Right, float Bottom)
+{
+    public static readonly TextMargins Zero = default;
+}
+
+public sealed record TextLayoutSettings
+{
+    public float FontSize { get; init; } = 36f;
+    public float Width { get; init; } = float.PositiveInfinity;
+    public float Height { get; init; } = float.PositiveInfinity;
+    public TextMargins Margins { get; init; }
+    public bool Wrap { get; init; } = true;
+    public TextHorizontalAlignment HorizontalAlignment { get; init; }
+    public TextVerticalAlignment VerticalAlignment { get; init; }
+    /// <summary>Shrinks (or grows) the font between the two sizes until the text fits the rect.</summary>
+    public bool AutoSize { get; init; }
+    public float MinFontSize { get; init; } = 10f;
+    public float MaxFontSize { get; init; } = 72f;
+    /// <summary>Extra space between lines, as a fraction of the line height.</summary>
+    public float LineSpacing { get; init; }
+}
+
+/// <summary>One character placed: its box (top-left, advance wide, size high), its style and its line.</summary>
+public readonly record struct PlacedGlyph(int Codepoint, float X, float Y, float Advance, float Size, float Baseline,
+    TextStyle Style, bool IsPlaceholder, int Line, int SourceIndex);
+
+public readonly record struct TextLine(int FirstGlyph, int GlyphCount, float X, float Top, float Width, float Height);
+
+public sealed record LinkRegion(string Id, int Index, IReadOnlyList<TextRect> Rects);
+
+public sealed class TextLayoutResult
+{
+    internal TextLayoutResult(IReadOnlyList<PlacedGlyph> glyphs, IReadOnlyList<TextLine> lines, IReadOnlyList<LinkRegion> links,
+        float fontSize, float preferredWidth, float preferredHeight, bool fits)
+    {
+        Glyphs = glyphs;
+        Lines = lines;
+        Links = links;
+        FontSize = fontSize;
+        PreferredWidth = preferredWidth;
+        PreferredHeight = preferredHeight;
+        Fits = fits;
+    }
+
+    public IReadOnlyList<PlacedGlyph> Glyphs { get; }
+    public IReadOnlyList<TextLine> Lines { get; }
+    public IReadOnlyList<LinkRegion> Links { get; }
+    /// <summary>The base size used (the auto-size result when auto-size is on).</summary>
+    public float FontSize { get; }
+    /// <summary>Width the text wants, without wrapping, margins included.</summary>
+    public float PreferredWidth { get; }
+    /// <summary>Height of the laid-out lines, margins included.</summary>
+    public float PreferredHeight { get; }
+    public bool Fits { get; }
+    public int PlaceholderCount => Glyphs.Count(g => g.IsPlaceholder);
+
+    /// <summary>The id of the link under a point in text space, or none.</summary>
+    public string? FindLinkAt(float x, float y)
+    {
+        foreach (var l in Links)
+            foreach (var r in l.Rects)
+                if (r.Contains(x, y)) return l.Id;
+        return null;
+    }
+
+    /// <summary>The characters as laid out, lines joined by '\n' (for tests and debugging).</summary>
+    public string VisibleText
+    {
+        get
+        {
+            var sb = new StringBuilder();
+            for (var li = 0; li < Lines.Count; li++)
+            {
+                if (li > 0) sb.Append('\n');
+                var line = Lines[li];
+                for (var g = line.FirstGlyph; g < line.FirstGlyph + line.GlyphCount; g++) sb.Append(char.ConvertFromUtf32(Glyphs[g].Codepoint));
+            }
+            return sb.ToString();
+        }
+    }
+}
+
+/// <summary>
+/// Lays out rich text in a rect: word wrap (long words break between characters), alignment, margins, auto-size,
+/// fixed-width runs and link regions. A character the font lacks is drawn as a visible box (U+25A1, else '?').
+/// </summary>
+public static class TextLayoutEngine
+{
+    public const int PlaceholderCodepoint = 0x25A1;
+
+    private struct Item
+    {
+        public int Codepoint;
+        public TextStyle Style;
+        public float Size;
+        public float Advance;
+        public bool Placeholder;
+        public int Source;
+        public bool IsSpace => Codepoint == ' ' || Codepoint == '\t' || Codepoint == 0x3000;
+    }
+
+    public static TextLayoutResult Layout(RichTextDocument doc, TextLayoutSettings settings, IFontMetrics font)
+    {
+        if (!settings.AutoSize) return LayoutAt(doc, settings, font, Math.Max(0.01f, settings.FontSize));
+        float lo = Math.Max(1f, Math.Min(settings.MinFontSize, settings.MaxFontSize)), hi = Math.Max(lo, settings.MaxFontSize);
+        var best = LayoutAt(doc, settings, font, hi);
+        if (best.Fits) return best;
+        var smallest = LayoutAt(doc, settings, font, lo);
+        if (!smallest.Fits) return smallest;
+        best = smallest;
+        // Fitting is monotone in the size for practical texts: search the largest size that fits, to a tenth of a pixel.
+        while (hi - lo > 0.1f)
+        {
+            var mid = (lo + hi) / 2;
+            var r = LayoutAt(doc, settings, font, mid);
+            if (r.Fits) { best = r; lo = mid; }
+            else hi = mid;
+        }
+        return best;
+    }
+
+    public static TextLayoutResult Layout(string? text, TextLayoutSettings settings, IFontMetrics font, bool richText = true) =>
+        Layout(RichTextParser.Parse(text, richText), settings, font);
+
+    private static TextLayoutResult LayoutAt(RichTextDocument doc, TextLayoutSettings s, IFontMetrics font, float baseSize)
+    {
+        var items = new List<Item>();
+        var source = 0;
+        var placeholderChar = font.HasGlyph(PlaceholderCodepoint, false) ? PlaceholderCodepoint : '?';
+        foreach (var run in doc.Runs)
+        {
+            var size = run.Style.ResolveSize(baseSize);
+            foreach (var rune in run.Text.EnumerateRunes())
+            {
+                var cp = rune.Value;
+                var placeholder = false;
+                if (cp == '\r') { source++; continue; }
+                if (cp != '\n' && cp != '\t' && !font.HasGlyph(cp, run.Style.Bold) && !char.IsControl((char)Math.Min(cp, 0xFFFF)))
+                {
+                    cp = placeholderChar;
+                    placeholder = true;
+                }
+                float adv;
+                if (cp == '\n') adv = 0;
+                else if (run.Style.MonospaceEm is { } em) adv = em * size;
+                else if (cp == '\t') adv = 4 * font.GetAdvance(' ', size, run.Style.Bold);
+                else adv = font.GetAdvance(cp, size, run.Style.Bold);
+                items.Add(new Item { Codepoint = cp, Style = run.Style, Size = size, Advance = adv, Placeholder = placeholder, Source = source });
+                source += rune.Utf16SequenceLength;
+            }
+        }
+
+        var m = s.Margins;
+        var boxWidth = Math.Max(0, s.Width - m.Left - m.Right);
+        var boxHeight = Math.Max(0, s.Height - m.Top - m.Bottom);
+
+        // Break into lines: [start, end) ranges over items; '\n' ends a line and belongs to none.
+        var ranges = new List<(int Start, int End)>();
+        var lineStart = 0;
+        var width = 0f;
+        var lastBreak = -1; // index of the space after which the line may break
+        var unwrappedWidth = 0f;
+        var unwrappedLine = 0f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.Codepoint == '\n')
+            {
+                ranges.Add((lineStart, i));
+                lineStart = i + 1;
+                width = 0;
+                lastBreak = -1;
+                unwrappedWidth = Math.Max(unwrappedWidth, unwrappedLine);
+                unwrappedLine = 0;
+                continue;
+            }
+            unwrappedLine += it.Advance;
+            if (s.Wrap && !it.IsSpace && width + it.Advance > boxWidth + 0.001f && i > lineStart)
+            {
+                if (lastBreak >= lineStart)
+                {
+                    ranges.Add((lineStart, lastBreak + 1));
+                    lineStart = lastBreak + 1;
+                }
+                else
+                {
+                    ranges.Add((lineStart, i));
+                    lineStart = i;
+                }
+                width = 0;
+                for (var k = lineStart; k < i; k++) width += items[k].Advance;
+                lastBreak = -1;
+            }
+            width += it.Advance;
+            if (it.IsSpace) lastBreak = i;
+        }
+        ranges.Add((lineStart, items.Count));
+        unwrappedWidth = Math.Max(unwrappedWidth, unwrappedLine);
+
+        // Measure lines: width without trailing spaces, height from the largest size on the line.
+        var lineInfo = new List<(int Start, int End, float Width, float Height, float Ascent)>();
+        var total = 0f;
+        foreach (var (start, end) in ranges)
+        {
+            var visibleEnd = end;
+            while (visibleEnd > start && items[visibleEnd - 1].IsSpace) visibleEnd--;
+            float w = 0, maxSize = 0;
+            for (var k = start; k < visibleEnd; k++) w += items[k].Advance;
+            for (var k = start; k < end; k++) maxSize = Math.Max(maxSize, items[k].Size);
+            if (maxSize == 0) maxSize = baseSize;
+            var h = font.GetLineHeight(maxSize) * (1 + s.LineSpacing);
+            lineInfo.Add((start, visibleEnd, w, h, font.GetAscent(maxSize)));
+            total += h;
+        }
+
+        var maxLineWidth = lineInfo.Count == 0 ? 0 : lineInfo.Max(l => l.Width);
+        var fits = total <= boxHeight + 0.001f && (s.Wrap ? lineInfo.All(l => l.Width <= boxWidth + 0.001f) : maxLineWidth <= boxWidth + 0.001f);
+
+        var y = m.Top + s.VerticalAlignment switch
+        {
+            TextVerticalAlignment.Middle when float.IsFinite(boxHeight) => (boxHeight - total) / 2,
+            TextVerticalAlignment.Bottom when float.IsFinite(boxHeight) => boxHeight - total,
+            _ => 0f,
+        };
+
+        var glyphs = new List<PlacedGlyph>(items.Count);
+        var lines = new List<TextLine>(lineInfo.Count);
+        var linkRects = new Dictionary<int, List<TextRect>>();
+        for (var li = 0; li < lineInfo.Count; li++)
+        {
+            var (start, end, w, h, ascent) = lineInfo[li];
+            var x = m.Left + s.HorizontalAlignment switch
+            {
+                TextHorizontalAlignment.Center when float.IsFinite(boxWidth) => (boxWidth - w) / 2,
+                TextHorizontalAlignment.Right when float.IsFinite(boxWidth) => boxWidth - w,
+                _ => 0f,
+            };
+            var lineX = x;
+            var first = glyphs.Count;
+            for (var k = start; k < end; k++)
+            {
+                var it = items[k];
+                glyphs.Add(new PlacedGlyph(it.Codepoint, x, y, it.Advance, it.Size, y + ascent, it.Style, it.Placeholder, li, it.Source));
+                if (it.Style.LinkIndex is { } link)
+                {
+                    if (!linkRects.TryGetValue(link, out var rects)) linkRects[link] = rects = new List<TextRect>();
+                    // Neighbouring characters of one link on one line make one rectangle.
+                    if (rects.Count > 0 && Math.Abs(rects[^1].Y - y) < 0.001f && Math.Abs(rects[^1].X + rects[^1].Width - x) < 0.01f)
+                        rects[^1] = rects[^1] with { Width = rects[^1].Width + it.Advance };
+                    else rects.Add(new TextRect(x, y, it.Advance, h));
+                }
+                x += it.Advance;
+            }
+            lines.Add(new TextLine(first, glyphs.Count - first, lineX, y, w, h));
+            y += h;
+        }
+
+        var links = linkRects.OrderBy(p => p.Key).Select(p => new LinkRegion(doc.Links[p.Key], p.Key, p.Value)).ToArray();
+        return new TextLayoutResult(glyphs, lines, links, baseSize, unwrappedWidth + m.Left + m.Right, total + m.Top + m.Bottom, fits);
+    }
+}
