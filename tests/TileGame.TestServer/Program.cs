@@ -1,3 +1,21 @@
-var app = WebApplication.CreateBuilder(args).Build();
-app.MapGet("/", () => "ok");
-app.Run();
+using TileGame.TestServer;
+
+// Runs the local game server by itself so the online paths can be tried by hand:
+//   dotnet run --project tests/TileGame.TestServer -- --port 5080 --content DIR [--app-id ID]
+// The signature key is read from TILEGAME_SERVER_SIGNATURE_KEY (never passed on the command line).
+var options = new TestServerOptions();
+for (var i = 0; i < args.Length - 1; i++)
+{
+    switch (args[i])
+    {
+        case "--port": options.Port = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--content": options.ContentRoot = args[++i]; break;
+        case "--app-id": options.AppId = args[++i]; break;
+    }
+}
+options.SignatureKey = Environment.GetEnvironmentVariable("TILEGAME_SERVER_SIGNATURE_KEY");
+await using var server = await GameTestServer.StartAsync(options);
+Console.WriteLine("Game test server listening on " + server.BaseUrl);
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+await stop.Task;

@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace TileGame.TestServer;
+
+public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated }
+
+/// <summary>A reply a test forces on one path: a status with a body, a hang, a slow or cut-off body, or a dropped connection.</summary>
+public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body = "", string ContentType = "application/json", int Chunks = 4, int ChunkDelayMs = 20)
+{
+    public static ScriptedReply WithStatus(int status, string body = "") => new(ReplyKind.Status, status, body);
+    public static ScriptedReply Refuse(long code, string message = "refused") =>
+        new(ReplyKind.Status, 422, "{\"code\":" + code.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"message\":\"" + message + "\"}");
+    public static ScriptedReply Malformed(int status = 200) => new(ReplyKind.Status, status, "{\"token\": oops");
+    public static ScriptedReply Hang() => new(ReplyKind.Hang);
+    public static ScriptedReply Slow(string body, int chunks = 4, int chunkDelayMs = 20, string contentType = "application/octet-stream") =>
+        new(ReplyKind.SlowBody, 200, body, contentType, chunks, chunkDelayMs);
+    /// <summary>Drops the connection before any answer: a network error on the client.</summary>
+    public static ScriptedReply Abort() => new(ReplyKind.Abort);
+    /// <summary>Announces the whole length, sends half and drops the connection.</summary>
+    public static ScriptedReply Truncated(string body, string contentType = "application/octet-stream") => new(ReplyKind.Truncated, 200, body, contentType);
+
+    internal async Task ExecuteAsync(HttpContext ctx, CancellationToken stopping)
+    {
+        var bytes = Encoding.UTF8.GetBytes(Body);
+        switch (Kind)
+        {
+            case ReplyKind.Status:
+                ctx.Response.StatusCode = Status;
+                if (bytes.Length > 0)
+                {
+                    ctx.Response.ContentType = ContentType;
+                    await ctx.Response.Body.WriteAsync(bytes);
+                }
+                break;
+            case ReplyKind.Hang:
+                using (var linked = CancellationTokenSource.CreateLinkedTokenSource(ctx.RequestAborted, stopping))
+                {
+                    try { await Task.Delay(Timeout.Infinite, linked.Token); }
+                    catch (OperationCanceledException) { }
+                }
+                ctx.Abort();
+                break;
+            case ReplyKind.SlowBody:
+                ctx.Response.StatusCode = Status;
+                ctx.Response.ContentType = ContentType;
+                ctx.Response.ContentLength = bytes.Length;
+                var size = Math.Max(1, (bytes.Length + Chunks - 1) / Math.Max(1, Chunks));
+                for (var offset = 0; offset < bytes.Length; offset += size)
+                {
+                    await ctx.Response.Body.WriteAsync(bytes.AsMemory(offset, Math.Min(size, bytes.Length - offset)));
+                    await ctx.Response.Body.FlushAsync();
+                    await Task.Delay(ChunkDelayMs, stopping);
+                }
+                break;
+            case ReplyKind.Abort:
+                ctx.Abort();
+                break;
+            case ReplyKind.Truncated:
+                ctx.Response.StatusCode = Status;
+                ctx.Response.ContentType = ContentType;
+                ctx.Response.ContentLength = bytes.Length;
+                await ctx.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                await ctx.Response.Body.FlushAsync();
+                ctx.Abort();
+                break;
+        }
+    }
+}
