@@ -35,11 +35,11 @@ public static class SDK
     public static class Defaults
     {
         public static Func<IAdManager> Ads { get; set; } = () => new NullAdManager();
-        public static Func<IRemoteConfig> RemoteConfig { get; set; } = () => new NullRemoteConfig();
+        public static Func<IRemoteConfig> RemoteConfig { get; set; } = () => new Config.RemoteConfig();
         public static Func<IAnalytics> Analytics { get; set; } = () => new NullAnalytics();
         public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new NullAppsFlyerManager();
         public static Func<IRewardsManager> Rewards { get; set; } = () => new NullRewardsManager();
-        public static Func<IGameServer> GameServer { get; set; } = () => new NullGameServer();
+        public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new NullCloudSave();
         public static Func<IPushNotifications> PushNotifications { get; set; } = () => new NullPushNotifications();
         public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new NullAssetBundleManager();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using TileGame.Platform.Server;
 
 namespace TileGame.Platform;
@@ -41,17 +42,39 @@ public interface IDataRegulationsManager
 {
 }
 
-/// <summary>The game-server client as start-up uses it.</summary>
+/// <summary>The game-server client (<see cref="GameServer"/>). Members after the first two answer "no server" by default, so fakes stay small.</summary>
 public interface IGameServer
 {
     void Init(GameServerConfig config);
     string ExternalId { get; }
+
+    Task<InitCallResponse> InitCallTask => new TaskCompletionSource<InitCallResponse>().Task;
+    event Action<InitCallResponse>? InitCallCompleted { add { } remove { } }
+    void RegisterInitCallHandler(Action<InitCallResponse> handler) { }
+    string Token() => "";
+    string InstallId => "";
+    bool DebugMode => false;
+    void ForceReinit() { }
+    string? ComputeSignature(string message) => null;
+
+    Task<ResponseMessage<T, GameServerErrorResponse>> Call<TRequest, T>(string url, TRequest request)
+        where TRequest : GameServerRequest, new() => Task.FromResult(new ResponseMessage<T, GameServerErrorResponse>());
 }
 
-/// <summary>Remote configuration as the platform's own helpers read it.</summary>
+/// <summary>Remote configuration (<see cref="Config.RemoteConfig"/>); the defaults answer the caller's default.</summary>
 public interface IRemoteConfig
 {
     bool GetBool(string key, bool defaultValue);
+
+    int GetInt(string key, int defaultValue) => defaultValue;
+    long GetLong(string key, long defaultValue) => defaultValue;
+    float GetFloat(string key, float defaultValue) => defaultValue;
+    string? GetString(string key, string? defaultValue) => defaultValue;
+    T? GetObject<T>(string key) where T : class => null;
+    event Action? Updated { add { } remove { } }
+
+    /// <summary>The settings of a successful init response (none when it had none).</summary>
+    void NewValuesFetched(IReadOnlyDictionary<string, JsonElement>? fetchedValues) { }
 }
 
 /// <summary>The server rewards inbox.</summary>
@@ -63,6 +86,8 @@ public interface IRewardsManager
 /// <summary>The cloud save.</summary>
 public interface ICloudSave
 {
+    /// <summary>The server's save progress from a successful init response.</summary>
+    void Init(JsonElement progress) { }
 }
 
 /// <summary>The asset-bundle service.</summary>
@@ -119,27 +144,6 @@ internal sealed class NullPushNotifications : IPushNotifications
 
 internal sealed class NullDataRegulationsManager : IDataRegulationsManager
 {
-}
-
-internal sealed class NullGameServer : IGameServer
-{
-    public void Init(GameServerConfig config) { }
-
-    public string ExternalId
-    {
-        get
-        {
-            const string key = "KRN_GameServer_ExternalId";
-            var prefs = Engine.Core.EngineContext.Prefs;
-            if (!prefs.HasKey(key)) prefs.SetString(key, Guid.NewGuid().ToString("D"));
-            return prefs.GetString(key, "");
-        }
-    }
-}
-
-internal sealed class NullRemoteConfig : IRemoteConfig
-{
-    public bool GetBool(string key, bool defaultValue) => defaultValue;
 }
 
 internal sealed class NullRewardsManager : IRewardsManager

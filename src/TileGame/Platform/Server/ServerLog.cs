@@ -8,7 +8,7 @@ internal static class ServerLog
     public static bool DebugEnabled => DebugSwitch();
 
     /// <summary>Replaced by the registry's debug-log setting once it stands.</summary>
-    internal static Func<bool> DebugSwitch = () => false;
+    internal static Func<bool> DebugSwitch = () => SDK.Settings.DebugLogsEnabled;
 
     public static void Debug(string text)
     {
