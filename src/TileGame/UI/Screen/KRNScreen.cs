@@ -1,0 +1,111 @@
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.UI.Screen;
+
+/// <summary>Per-model density corrections, as remote configuration delivers them.</summary>
+public interface IDpiOverrideSource
+{
+    /// <summary>Raised after every remote-configuration update.</summary>
+    event Action? Updated;
+
+    /// <summary>The "ios_screen_dpi_overrides" object read as model → dpi, or none when missing or unreadable.</summary>
+    IReadOnlyDictionary<string, float>? ReadDpiOverrides();
+}
+
+/// <summary>No remote corrections: the built-in table and the engine's density decide.</summary>
+public sealed class NoDpiOverrides : IDpiOverrideSource
+{
+    public event Action? Updated { add { } remove { } }
+    public IReadOnlyDictionary<string, float>? ReadDpiOverrides() => null;
+}
+
+/// <summary>
+/// The screen density in dots per inch: a remote override for the device model wins, then the built-in table of
+/// models whose engines report it wrongly, then the engine's own value.
+/// </summary>
+public static class KRNScreen
+{
+    public const string OverridesKey = "ios_screen_dpi_overrides";
+
+    /// <summary>What a density that is unknown or not positive counts as (the baseline of density-independent pixels).</summary>
+    public const float FallbackDpi = 160f;
+
+    public static readonly IReadOnlyDictionary<string, float> BuiltInDpi = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        ["iPhone12,8"] = 326,
+        ["iPhone13,1"] = 476,
+        ["iPhone13,2"] = 460,
+        ["iPhone13,3"] = 460,
+        ["iPhone13,4"] = 458,
+        ["iPhone14,2"] = 460,
+        ["iPhone14,3"] = 458,
+        ["iPhone14,4"] = 476,
+        ["iPhone14,5"] = 460,
+    };
+
+    private static bool initialized;
+    private static IReadOnlyDictionary<string, float>? overrides;
+    private static IDpiOverrideSource overrideSource = new NoDpiOverrides();
+
+    /// <summary>Where overrides come from; the composition root plugs remote configuration in.</summary>
+    public static IDpiOverrideSource OverrideSource
+    {
+        get => overrideSource;
+        set
+        {
+            if (initialized) overrideSource.Updated -= ReadOverrides;
+            overrideSource = value ?? new NoDpiOverrides();
+            initialized = false;
+            overrides = null;
+        }
+    }
+
+    /// <summary>The density; never 0 or less, since callers divide by it.</summary>
+    public static float dpi
+    {
+        get
+        {
+            if (!initialized)
+            {
+                overrideSource.Updated += ReadOverrides;
+                ReadOverrides();
+                initialized = true;
+            }
+            var model = DeviceScreen.Source.DeviceModel;
+            float value;
+            if (overrides != null && overrides.TryGetValue(model, out var o)) value = o;
+            else if (BuiltInDpi.TryGetValue(model, out var b)) value = b;
+            else value = DeviceScreen.Source.Dpi;
+            return value > 0f && float.IsFinite(value) ? value : FallbackDpi;
+        }
+    }
+
+    private static void ReadOverrides()
+    {
+        try
+        {
+            overrides = overrideSource.ReadDpiOverrides();
+        }
+        catch (Exception e)
+        {
+            Log.Error("[KRNScreen] Dpi overrides are unreadable and are ignored: {0}", e.Message);
+            overrides = null;
+        }
+        if (overrides == null) return;
+        foreach (var (model, value) in overrides)
+            if (!(value > 0f) || !float.IsFinite(value))
+                Log.Warning("[KRNScreen] Dpi override {0} for {1} is not positive; {2} is used instead.", value, model, FallbackDpi);
+    }
+
+    public static void ResetForTests() => OverrideSource = new NoDpiOverrides();
+}
+
+/// <summary>Screen size and the density scale against the 160 dpi baseline.</summary>
+public static class DeviceDisplay
+{
+    public static float width => DeviceScreen.Source.Width;
+    public static float height => DeviceScreen.Source.Height;
+    public static float scaleFactor => KRNScreen.dpi / KRNScreen.FallbackDpi;
+    public static float nativeScaleFactor => KRNScreen.dpi / KRNScreen.FallbackDpi;
+    public static float statusBarHeightInPixels => 0f;
+}
