@@ -1,5 +1,8 @@
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
+using System.Text.Json;
+using TileGame.Platform;
+using TileGame.Platform.Config;
 using TileGame.UI.Screen;
 
 namespace TileGame.Tests.UI;
@@ -85,5 +88,22 @@ public class ScreenDensityTests : IDisposable
 
         Assert.Equal(476f, KRNScreen.dpi);
         Assert.Contains(log.Errors, e => e.Contains("not an object", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Remote_configuration_override_wins_after_the_next_update()
+    {
+        SDK.ResetForTests();
+        var config = new RemoteConfig();
+        SDK.RemoteConfig = config;
+        KRNScreen.ResetForTests();
+        screen.DeviceModel = "iPhone13,2";
+        Assert.Equal(460f, KRNScreen.dpi);
+
+        using var doc = JsonDocument.Parse("""{"ios_screen_dpi_overrides": {"iPhone13,2": 500, "iPhone14,4": 401.5}}""");
+        config.NewValuesFetched(new Dictionary<string, JsonElement> { ["ios_screen_dpi_overrides"] = doc.RootElement.GetProperty("ios_screen_dpi_overrides").Clone() });
+
+        Assert.Equal(500f, KRNScreen.dpi);
+        SDK.ResetForTests();
     }
 }

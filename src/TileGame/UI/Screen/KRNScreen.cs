@@ -1,4 +1,5 @@
 using TileGame.Engine.Diagnostics;
+using TileGame.Platform;
 
 namespace TileGame.UI.Screen;
 
@@ -10,6 +11,19 @@ public interface IDpiOverrideSource
 
     /// <summary>The "ios_screen_dpi_overrides" object read as model → dpi, or none when missing or unreadable.</summary>
     IReadOnlyDictionary<string, float>? ReadDpiOverrides();
+}
+
+/// <summary>The registry's remote configuration: the overrides object and its update event.</summary>
+public sealed class RemoteConfigDpiOverrides : IDpiOverrideSource
+{
+    public event Action? Updated
+    {
+        add => SDK.RemoteConfig.Updated += value;
+        remove => SDK.RemoteConfig.Updated -= value;
+    }
+
+    public IReadOnlyDictionary<string, float>? ReadDpiOverrides() =>
+        SDK.RemoteConfig.GetObject<Dictionary<string, float>>(KRNScreen.OverridesKey);
 }
 
 /// <summary>No remote corrections: the built-in table and the engine's density decide.</summary>
@@ -45,16 +59,16 @@ public static class KRNScreen
 
     private static bool initialized;
     private static IReadOnlyDictionary<string, float>? overrides;
-    private static IDpiOverrideSource overrideSource = new NoDpiOverrides();
+    private static IDpiOverrideSource overrideSource = new RemoteConfigDpiOverrides();
 
-    /// <summary>Where overrides come from; the composition root plugs remote configuration in.</summary>
+    /// <summary>Where overrides come from: remote configuration, or a test's script.</summary>
     public static IDpiOverrideSource OverrideSource
     {
         get => overrideSource;
         set
         {
             if (initialized) overrideSource.Updated -= ReadOverrides;
-            overrideSource = value ?? new NoDpiOverrides();
+            overrideSource = value ?? new RemoteConfigDpiOverrides();
             initialized = false;
             overrides = null;
         }
@@ -97,7 +111,7 @@ public static class KRNScreen
                 Log.Warning("[KRNScreen] Dpi override {0} for {1} is not positive; {2} is used instead.", value, model, FallbackDpi);
     }
 
-    public static void ResetForTests() => OverrideSource = new NoDpiOverrides();
+    public static void ResetForTests() => OverrideSource = new RemoteConfigDpiOverrides();
 }
 
 /// <summary>Screen size and the density scale against the 160 dpi baseline.</summary>
