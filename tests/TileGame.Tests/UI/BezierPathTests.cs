@@ -195,4 +195,20 @@ public class BezierPathTests
         Assert.Equal(3, path.BakedPoints.Count); // 20 units in steps of 16
         Near(new Vector3(20, 0, 0), path.BakedPoints[^1]);
     }
+
+    [Theory]
+    [InlineData("""{"pixels_per_unit": 100, "points": [{"position": [0, 0], "in": [0, 0], "out": [0.333, 0]}, {"position": [1, 0], "in": [0.667, 0], "out": [1, 0]}]}""", 8)]
+    [InlineData("""{"points": [{"position": [0, 0], "in": [0], "out": [1, 0]}]}""", 0)]
+    [InlineData("""{"points": 3}""", 0)]
+    [InlineData("not json", 0)]
+    public void Authored_paths_load_and_broken_ones_are_empty(string json, int bakedPoints)
+    {
+        EngineContext.ResetForTests();
+        using var log = Log.Capture();
+
+        var path = BezierPathData.Load(json, "road");
+
+        Assert.Equal(bakedPoints, path.BakedPoints.Count);
+        Assert.Equal(bakedPoints == 0 ? 1 : 0, log.Errors.Count());
+    }
 }
