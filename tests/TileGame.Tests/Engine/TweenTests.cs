@@ -133,7 +133,7 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Killed_tweens_raise_no_update_or_complete_but_report_the_kill()
+    public async Task Killed_tweens_raise_no_update_or_complete_but_report_the_kill()
     {
         var x = 0f;
         var updates = 0;
@@ -148,7 +148,7 @@ public class TweenTests : IDisposable
         Step(1f);
         Assert.Equal((5f, 1, 0, 1), (x, updates, completes, kills));
         Assert.True(task.IsCompleted);
-        Assert.False(task.Result);
+        Assert.False(await task);
 
         // A killed sequence stops its children and its pending callbacks.
         var log = new List<string>();
@@ -165,7 +165,7 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Kill_with_complete_and_Complete_jump_to_the_end()
+    public async Task Kill_with_complete_and_Complete_jump_to_the_end()
     {
         var x = 0f;
         var completes = 0;
@@ -174,7 +174,7 @@ public class TweenTests : IDisposable
         Step(0.1f);
         tween.Kill(complete: true);
         Assert.Equal((10f, 1), (x, completes));
-        Assert.True(task.Result);
+        Assert.True(await task);
 
         var log = new List<string>();
         var endless = Tweens.To(() => x, v => x = v, 20f, 1f).SetLoops(-1).OnComplete(() => log.Add("done"));
