@@ -30,5 +30,18 @@ public static class EngineContext
         Settings = new Settings(readEnvironment: false);
         InternetReachable = () => true;
         Diagnostics.Log.Reset();
+        ResetEngineState();
+    }
+
+    /// <summary>A fresh scene and fresh frame, input, screen and app facts.</summary>
+    internal static void ResetEngineState()
+    {
+        Scene.SceneGraph.Active = new Scene.SceneGraph();
+        Scene.Time.Reset();
+        Scene.Application.Reset();
+        Scene.Screen.Reset();
+        Events.Input.Reset();
+        Rendering.Camera.ResetAll();
+        UI.Canvas.ResetAll();
     }
 }

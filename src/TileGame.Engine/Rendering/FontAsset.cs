@@ -1,0 +1,25 @@
+using TileGame.Engine.Core;
+
+namespace TileGame.Engine.Rendering;
+
+/// <summary>A TTF font known by its file; the backend loads the glyphs that the drawn texts need.</summary>
+public sealed class FontAsset
+{
+    private static FontAsset? regular, bold;
+
+    public FontAsset(string name, string? path)
+    {
+        Name = name;
+        Path = path;
+    }
+
+    public string Name { get; }
+    public string? Path { get; }
+    public object? BackendHandle { get; set; }
+
+    /// <summary>The shipped regular font (fonts/DejaVuSans).</summary>
+    public static FontAsset Default => regular ??= new FontAsset("DejaVuSans", EngineContext.Resources.Find("fonts/DejaVuSans"));
+    public static FontAsset Bold => bold ??= new FontAsset("DejaVuSans-Bold", EngineContext.Resources.Find("fonts/DejaVuSans-Bold"));
+
+    public override string ToString() => $"Font({Name})";
+}

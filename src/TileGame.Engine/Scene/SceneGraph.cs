@@ -1,0 +1,291 @@
+namespace TileGame.Engine.Scene;
+
+/// <summary>
+/// The scene: root objects in order, the lifecycle bookkeeping (activation, deferred destroy) and the
+/// per-frame passes the host calls. There is one active scene; objects created without a parent join it.
+/// </summary>
+public sealed class SceneGraph
+{
+    private static SceneGraph? active;
+    internal readonly List<SceneObject> RootList = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<Component> passBuffer = new();
+    private readonly List<SceneObject> deferred = new();
+    private int buildDepth;
+
+    public static SceneGraph Active
+    {
+        get => active ??= new SceneGraph();
+        set => active = value;
+    }
+
+    public IReadOnlyList<SceneObject> Roots => RootList;
+    public FrameRoutines Routines { get; } = new();
+
+    /// <summary>Every object of the scene, depth first in sibling order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (var i = RootList.Count - 1; i >= 0; i--) stack.Push(RootList[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.SceneObject;
+            for (var i = t.ChildList.Count - 1; i >= 0; i--) stack.Push(t.ChildList[i]);
+        }
+    }
+
+    /// <summary>First object with this name anywhere in the scene (active or not).</summary>
+    public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);
+
+    /// <summary>Every component of a type on active objects, in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects())
+            if (includeInactive || o.ActiveInHierarchy) o.GetComponents(list);
+        return list;
+    }
+
+    /// <summary>
+    /// Defers Awake and OnEnable until the outermost scope ends, so that a builder can finish a whole tree
+    /// before its components look for each other (templates use this).
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        buildDepth++;
+        return new BuildScope(this);
+    }
+
+    public readonly struct BuildScope : IDisposable
+    {
+        private readonly SceneGraph graph;
+        internal BuildScope(SceneGraph graph) => this.graph = graph;
+        public void Dispose() => graph?.EndBuild();
+    }
+
+    private void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // A callback may defer more work; take the list each round.
+        while (deferred.Count > 0)
+        {
+            var batch = deferred.ToArray();
+            deferred.Clear();
+            foreach (var o in batch) RefreshActivation(o);
+        }
+    }
+
+    internal void RefreshActivation(SceneObject o)
+    {
+        var parentActive = o.Parent == null || o.Parent.ActiveInHierarchyCache;
+        if (buildDepth > 0)
+        {
+            // Keep the cached flag right while building; callbacks come when the build ends.
+            SetCachedActive(o, parentActive);
+            deferred.Add(o);
+            return;
+        }
+        Refresh(o, parentActive);
+    }
+
+    private static void SetCachedActive(SceneObject o, bool parentActive)
+    {
+        o.ActiveInHierarchyCache = parentActive && o.ActiveSelf;
+        foreach (var c in o.Transform.ChildList) SetCachedActive(c.SceneObject, o.ActiveInHierarchyCache);
+    }
+
+    private void Refresh(SceneObject o, bool parentActive)
+    {
+        if (o.IsDestroyed) return;
+        var nowActive = parentActive && o.ActiveSelf;
+        o.ActiveInHierarchyCache = nowActive;
+        // Index loops: callbacks may add components or children.
+        for (var i = 0; i < o.ComponentList.Count; i++)
+        {
+            if (o.ActiveInHierarchyCache != nowActive) return; // a callback changed activation and refreshed already
+            ApplyState(o.ComponentList[i], nowActive);
+        }
+        for (var i = 0; i < o.Transform.ChildList.Count; i++)
+            Refresh(o.Transform.ChildList[i].SceneObject, o.ActiveInHierarchyCache);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (buildDepth > 0) { deferred.Add(c.SceneObject); return; }
+        ApplyState(c, c.SceneObject.ActiveInHierarchy);
+    }
+
+    private static void ApplyState(Component c, bool objectActive)
+    {
+        if (c.IsDestroyed) return;
+        if (objectActive && !c.Awoken)
+        {
+            c.Awoken = true;
+            c.Invoke(static x => x.CallAwake());
+        }
+        var shouldRun = objectActive && c.Enabled && !c.DestroyPending && c.SceneObject.ActiveInHierarchyCache;
+        if (shouldRun && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.Invoke(static x => x.CallOnEnable());
+        }
+        else if (!shouldRun && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.SceneObject.Graph.Routines.StopOwnedBy(c);
+            c.Invoke(static x => x.CallOnDisable());
+        }
+    }
+
+    internal void Destroy(SceneObject o)
+    {
+        if (o.DestroyPending || o.IsDestroyed) return;
+        o.DestroyPending = true;
+        destroyQueue.Add(o);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.DestroyPending || c.IsDestroyed) return;
+        c.DestroyPending = true;
+        componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Whether the object or an ancestor waits for destruction at the end of this frame.</summary>
+    public static bool IsBeingDestroyed(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.DestroyPending || p.IsDestroyed) return true;
+        return false;
+    }
+
+    /// <summary>Frame step: destroy what was destroyed this frame (OnDisable, OnDestroy, detach).</summary>
+    public void FlushDestroyed()
+    {
+        for (var round = 0; round < 16 && (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0); round++)
+        {
+            if (componentDestroyQueue.Count > 0)
+            {
+                var comps = componentDestroyQueue.ToArray();
+                componentDestroyQueue.Clear();
+                foreach (var c in comps) DestroyComponentNow(c);
+            }
+            if (destroyQueue.Count > 0)
+            {
+                var objs = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var o in objs) DestroyNow(o);
+            }
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.DestroyPending = true;
+        ApplyState(c, c.SceneObject.ActiveInHierarchy);
+        if (c.Awoken) c.Invoke(static x => x.CallOnDestroy());
+        c.IsDestroyed = true;
+        c.SceneObject.ComponentList.Remove(c);
+        Routines.StopOwnedBy(c);
+    }
+
+    internal void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        Teardown(o);
+        var t = o.Transform;
+        if (t.Parent != null) t.Parent.ChildList.Remove(t);
+        else RootList.Remove(o);
+    }
+
+    private void Teardown(SceneObject o)
+    {
+        o.DestroyPending = true;
+        for (var i = o.Transform.ChildList.Count - 1; i >= 0; i--) Teardown(o.Transform.ChildList[i].SceneObject);
+        for (var i = 0; i < o.ComponentList.Count; i++)
+        {
+            var c = o.ComponentList[i];
+            c.DestroyPending = true;
+            ApplyState(c, false);
+        }
+        for (var i = 0; i < o.ComponentList.Count; i++)
+        {
+            var c = o.ComponentList[i];
+            if (c.Awoken && !c.IsDestroyed) c.Invoke(static x => x.CallOnDestroy());
+            c.IsDestroyed = true;
+            Routines.StopOwnedBy(c);
+        }
+        o.IsDestroyed = true;
+        o.ActiveInHierarchyCache = false;
+    }
+
+    /// <summary>Frame step: Start (first time) then Update of every active, enabled component in hierarchy order.</summary>
+    public void RunUpdate()
+    {
+        Collect();
+        for (var i = 0; i < passBuffer.Count; i++)
+        {
+            var c = passBuffer[i];
+            if (!c.EnabledCalled || c.DestroyPending || c.SceneObject.DestroyPending) continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                c.Invoke(static x => x.CallStart());
+                if (!c.EnabledCalled) continue;
+            }
+            c.Invoke(static x => x.CallUpdate());
+        }
+        passBuffer.Clear();
+    }
+
+    /// <summary>Frame step: LateUpdate of every active, enabled, started component in hierarchy order.</summary>
+    public void RunLateUpdate()
+    {
+        Collect();
+        for (var i = 0; i < passBuffer.Count; i++)
+        {
+            var c = passBuffer[i];
+            if (!c.EnabledCalled || !c.Started || c.DestroyPending || c.SceneObject.DestroyPending) continue;
+            c.Invoke(static x => x.CallLateUpdate());
+        }
+        passBuffer.Clear();
+    }
+
+    /// <summary>Sends a call to every active, enabled component (pause, focus, quit).</summary>
+    public void Broadcast(Action<Component> call)
+    {
+        Collect();
+        var copy = passBuffer.ToArray();
+        passBuffer.Clear();
+        foreach (var c in copy)
+            if (c.EnabledCalled && !c.IsDestroyed) c.Invoke(call);
+    }
+
+    private void Collect()
+    {
+        passBuffer.Clear();
+        for (var i = 0; i < RootList.Count; i++) Collect(RootList[i]);
+    }
+
+    private void Collect(SceneObject o)
+    {
+        if (!o.ActiveInHierarchyCache || o.IsDestroyed) return;
+        var comps = o.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i].EnabledCalled) passBuffer.Add(comps[i]);
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject);
+    }
+
+    /// <summary>Destroys every object now (tests, shutdown).</summary>
+    public void Clear()
+    {
+        for (var i = RootList.Count - 1; i >= 0; i--) DestroyNow(RootList[i]);
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+        Routines.StopAll();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.UI;
+
+public enum CanvasRenderMode { ScreenSpaceOverlay, WorldSpace }
+
+/// <summary>
+/// The root of a UI tree. An overlay canvas covers the screen (its rect is the screen size over the scale factor
+/// of its <see cref="CanvasScaler"/>) and draws above the world; a world-space canvas is placed by its transform and
+/// drawn after the world sprites of its camera. Canvases draw by <see cref="SortingOrder"/>; a nested canvas keeps
+/// its parent's order unless <see cref="OverrideSorting"/> is set.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> EnabledCanvases = new();
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public int SortingOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+    /// <summary>Camera of a world-space canvas (null: the main camera).</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Canvas units → screen pixels for an overlay canvas.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>The nearest enclosing canvas, or null for a root canvas.</summary>
+    public Canvas? ParentCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>();
+    public bool IsRootCanvas => ParentCanvas == null;
+    /// <summary>The outermost canvas above (or this one).</summary>
+    public Canvas RootCanvas => ParentCanvas?.RootCanvas ?? this;
+    /// <summary>Whether this canvas draws as its own sorted batch (root, or nested with override).</summary>
+    public bool IsSortingRoot => OverrideSorting || IsRootCanvas;
+
+    /// <summary>The sorting order that applies (a nested canvas without override takes its parent's).</summary>
+    public int EffectiveSortingOrder => IsSortingRoot ? SortingOrder : ParentCanvas!.EffectiveSortingOrder;
+
+    public static IReadOnlyList<Canvas> AllCanvases => EnabledCanvases;
+
+    protected override void Awake()
+    {
+        if (SceneObject.RectTransform == null)
+            throw new InvalidOperationException($"Canvas on {SceneObject.Name} needs a UI object (RectTransform).");
+    }
+
+    protected override void OnEnable()
+    {
+        EnabledCanvases.Add(this);
+        Layout();
+    }
+
+    protected override void OnDisable() => EnabledCanvases.Remove(this);
+
+    /// <summary>Fits a root overlay canvas to the screen; called each frame by the host and on enable.</summary>
+    public void Layout()
+    {
+        if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRootCanvas) return;
+        var rt = SceneObject.RectTransform!;
+        var scaler = GetComponent<CanvasScaler>();
+        var scale = scaler != null && scaler.Enabled ? scaler.ComputeScaleFactor(Screen.Width, Screen.Height) : 1f;
+        ScaleFactor = scale;
+        var size = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        if (rt.SizeDelta != size || rt.LocalScale.X != scale || rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero
+            || rt.AnchoredPosition != new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) || rt.Pivot != new Vector2(0.5f, 0.5f))
+        {
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.SizeDelta = size;
+            rt.AnchoredPosition = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+            rt.LocalScale = new Vector3(scale, scale, 1f);
+            rt.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    /// <summary>Canvas-world units → screen pixels.</summary>
+    public Matrix4x4 WorldToScreen
+    {
+        get
+        {
+            if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay) return Matrix4x4.Identity;
+            var cam = WorldCamera ?? Camera.Main;
+            return cam?.WorldToScreenMatrix ?? Matrix4x4.Identity;
+        }
+    }
+
+    internal static void ResetAll() => EnabledCanvases.Clear();
+}
+
+public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
+
+/// <summary>
+/// Scales an overlay canvas so that its reference resolution (1080 x 1920, a portrait phone) fits the screen,
+/// matching width (0), height (1) or a log-blend of both.
+/// </summary>
+public sealed class CanvasScaler : Component
+{
+    public ScaleMode Mode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public float MatchWidthOrHeight { get; set; }
+    /// <summary>Scale of <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
+    public float ConstantScaleFactor { get; set; } = 1f;
+
+    public float ComputeScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (Mode == ScaleMode.ConstantPixelSize) return ConstantScaleFactor > 0 ? ConstantScaleFactor : 1f;
+        if (screenWidth <= 0 || screenHeight <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        var m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        var logW = MathF.Log2(screenWidth / ReferenceResolution.X);
+        var logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        return MathF.Pow(2, logW + (logH - logW) * m);
+    }
+}
+
+/// <summary>
+/// Multiplies the alpha of its subtree and decides whether it can be hit (<see cref="BlocksRaycasts"/>) and
+/// whether its controls respond (<see cref="Interactable"/>). Nested groups combine unless one ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float alpha = 1f;
+    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Whether controls on this object respond, judged by every enclosing group.</summary>
+    public static bool IsInteractable(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var g = p.GetComponent<CanvasGroup>();
+            if (g == null || !g.Enabled) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) return true;
+        }
+        return true;
+    }
+}
+
+/// <summary>Lets pointer events reach the graphics of its canvas (and of nested canvases without their own).</summary>
+/// Turn it off to make a whole canvas ignore the pointer.
+public sealed class GraphicRaycaster : Component
+{
+}
+
+/// <summary>Clips the drawing and hits of its descendants to its own rect (axis-aligned on screen).</summary>
+public sealed class RectMask : Component
+{
+    /// <summary>Extra clip margin in canvas units (left, bottom, right, top), shrinking when positive.</summary>
+    public Vector4 Padding { get; set; }
+}
