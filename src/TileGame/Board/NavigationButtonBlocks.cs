@@ -1,0 +1,33 @@
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board;
+
+public enum NavigationButtonType
+{
+    Settings = 0,
+    PlayLevel = 1,
+    PlayChallenge = 2,
+    DailyChallenge = 3,
+    BackToMap = 4,
+    DcToday = 5,
+}
+
+/// <summary>One block per navigation button, plus one that blocks them all.</summary>
+public sealed class NavigationButtonBlocks
+{
+    private readonly Dictionary<NavigationButtonType, CommonBlock> blocks = new();
+
+    public NavigationButtonBlocks()
+    {
+        foreach (var type in Enum.GetValues<NavigationButtonType>()) blocks[type] = new CommonBlock();
+    }
+
+    public CommonBlock AllNavigationButtonsBlock { get; } = new();
+
+    public CommonBlock? GetNavigationButtonBlock(NavigationButtonType type)
+    {
+        if (blocks.TryGetValue(type, out var block)) return block;
+        Log.Error("There is no navigation block for button {0}", type);
+        return null;
+    }
+}

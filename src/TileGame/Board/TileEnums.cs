@@ -1,0 +1,15 @@
+namespace TileGame.Board;
+
+public enum TileStates
+{
+    OnBoard = 0,
+    InHand = 1,
+    Matched = 2,
+}
+
+/// <summary>There is no 0: a tile takes the board's size when it is dealt.</summary>
+public enum TileSize
+{
+    Normal = 1,
+    Big = 2,
+}
