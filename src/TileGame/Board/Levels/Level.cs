@@ -8,6 +8,7 @@ public sealed class Level
 {
     private readonly LayerFactory layerFactory;
     private readonly TileTypeFactory tileTypeFactory;
+    private readonly ITilePositionProvider tilePositionProvider;
     private readonly List<Layer> layers = new();
     private readonly List<LevelTileType> tileTypes = new();
     private readonly Position[] positionsAbove = new Position[4];
@@ -19,10 +20,11 @@ public sealed class Level
     private int activeLayer = -1;
     private string? name;
 
-    public Level(LayerFactory layerFactory, TileTypeFactory tileTypeFactory)
+    public Level(LayerFactory layerFactory, TileTypeFactory tileTypeFactory, ITilePositionProvider tilePositionProvider)
     {
         this.layerFactory = layerFactory;
         this.tileTypeFactory = tileTypeFactory;
+        this.tilePositionProvider = tilePositionProvider;
         onCellTypeChanged = OnCellTypeChanged;
         onCellHasTileBelowChanged = cell => CellHasTileBelowChanged?.Invoke(cell);
         onTileTypeCountChanged = _ => IsDirty = true;
@@ -174,7 +176,7 @@ public sealed class Level
     public bool HasTileBelow(Position position)
     {
         if (position.Z == 0) return true;
-        FillPositionsBelow(position, positionsBelow);
+        tilePositionProvider.FillPositionsBelow(position, positionsBelow);
         foreach (var p in positionsBelow)
         {
             if (this[p] is { HasAnyTile: true }) return true;
@@ -201,7 +203,7 @@ public sealed class Level
     {
         AddToCellCount(oldType, -1);
         AddToCellCount(cell.CellType, 1);
-        FillPositionsAbove(cell.Position, positionsAbove);
+        tilePositionProvider.FillPositionsAbove(cell.Position, positionsAbove);
         var hasTile = cell.HasAnyTile;
         foreach (var p in positionsAbove)
         {
@@ -263,30 +265,6 @@ public sealed class Level
                 else { count = baseCount + 3; rest -= 3; }
             }
             tileType.Count = count;
-        }
-    }
-
-    // Covering geometry: even and odd layers lie half a tile apart, so a cell overlaps four cells of each
-    // neighbouring layer; which four depends on the parity of its own layer.
-    internal static void FillPositionsBelow(Position p, Position[] into) => FillNeighbours(p, p.Z - 1, into);
-
-    internal static void FillPositionsAbove(Position p, Position[] into) => FillNeighbours(p, p.Z + 1, into);
-
-    private static void FillNeighbours(Position p, int z, Position[] into)
-    {
-        if (p.Z % 2 == 0)
-        {
-            into[0] = new Position(p.X - 1, p.Y, z);
-            into[1] = new Position(p.X, p.Y - 1, z);
-            into[2] = new Position(p.X - 1, p.Y - 1, z);
-            into[3] = new Position(p.X, p.Y, z);
-        }
-        else
-        {
-            into[0] = new Position(p.X, p.Y, z);
-            into[1] = new Position(p.X + 1, p.Y, z);
-            into[2] = new Position(p.X, p.Y + 1, z);
-            into[3] = new Position(p.X + 1, p.Y + 1, z);
         }
     }
 }

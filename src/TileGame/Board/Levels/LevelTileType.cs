@@ -167,14 +167,16 @@ public sealed class LevelFactory
 {
     private readonly LayerFactory layerFactory;
     private readonly TileTypeFactory tileTypeFactory;
+    private readonly ITilePositionProvider tilePositionProvider;
 
-    public LevelFactory() : this(new LayerFactory(new CellFactory()), new TileTypeFactory()) { }
+    public LevelFactory() : this(new LayerFactory(new CellFactory()), new TileTypeFactory(), new TilePositionProvider()) { }
 
-    public LevelFactory(LayerFactory layerFactory, TileTypeFactory tileTypeFactory)
+    public LevelFactory(LayerFactory layerFactory, TileTypeFactory tileTypeFactory, ITilePositionProvider tilePositionProvider)
     {
         this.layerFactory = layerFactory;
         this.tileTypeFactory = tileTypeFactory;
+        this.tilePositionProvider = tilePositionProvider;
     }
 
-    public Level Create() => new(layerFactory, tileTypeFactory);
+    public Level Create() => new(layerFactory, tileTypeFactory, tilePositionProvider);
 }
