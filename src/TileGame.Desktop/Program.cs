@@ -1,1 +1,57 @@
-Console.WriteLine("TileGame");
+using System.Globalization;
+using TileGame.Desktop;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Hosting;
+using TileGame.Engine.Persistence;
+
+// Desktop entry: parse options, set up the engine services, open the window and run frames.
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+var data = DataFolder.Resolve(options.DataDir);
+data.EnsureExists();
+EngineContext.Data = data;
+EngineContext.Settings = new Settings(data.Combine("settings.json"));
+if (options.Offline) EngineContext.Settings.Set("offline", "true");
+EngineContext.Prefs = new PreferenceStore(data.Combine(PreferenceStore.FileName));
+EngineContext.MainThread.Install();
+Log.Info("Data folder: {0}", data.Path);
+
+RaylibBackend backend;
+try
+{
+    backend = new RaylibBackend(options.Width, options.Height, "TileGame");
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine("Could not open the window: " + e.Message);
+    return 1;
+}
+
+using var host = new EngineHost(backend);
+SampleScene.Build(host);
+var frames = host.Run(options.Frames ?? int.MaxValue);
+var code = 0;
+if (options.Screenshot != null)
+{
+    if (host.SaveScreenshot(options.Screenshot)) Log.Info("Screenshot saved to {0}", options.Screenshot);
+    else code = 1;
+}
+EngineContext.Prefs.Save();
+Log.Info("Ran {0} frames", frames.ToString(CultureInfo.InvariantCulture));
+return code;

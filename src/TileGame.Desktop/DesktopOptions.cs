@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace TileGame.Desktop;
+
+/// <summary>Command-line options of the desktop executable.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH]\n" +
+        "  --frames N         quit after N frames\n" +
+        "  --screenshot PATH  save the last frame as PNG\n" +
+        "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
+        "  --offline          behave as if there were no internet connection\n" +
+        "  --size WxH         window size in pixels (default 540x960)";
+
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"{a} needs a value.");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--frames":
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        throw new ArgumentException($"--frames wants a positive whole number, not '{v}'.");
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot": o = o with { Screenshot = Value() }; break;
+                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--size":
+                    var s = Value();
+                    var parts = s.Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100)
+                        throw new ArgumentException($"--size wants WIDTHxHEIGHT of at least 100x100, not '{s}'.");
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "-h":
+                case "--help": o = o with { ShowHelp = true }; break;
+                default: throw new ArgumentException($"Unknown option '{a}'.");
+            }
+        }
+        return o;
+    }
+}

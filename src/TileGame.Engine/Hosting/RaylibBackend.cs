@@ -1,0 +1,292 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Events;
+using TileGame.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+using Texture = TileGame.Engine.Rendering.Texture;
+
+namespace TileGame.Engine.Hosting;
+
+/// <summary>
+/// The desktop window: a resizable Raylib window (540 x 960 by default), the mouse as the pointer, textures
+/// uploaded on first use, TTF fonts loaded with the glyphs the texts need, quads drawn through rlgl with
+/// transform, tint and scissor, screenshots to PNG.
+/// </summary>
+public sealed unsafe class RaylibBackend : IPlatformBackend
+{
+    private const int FontBaseSize = 64;
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+
+    private readonly Dictionary<FontAsset, FontEntry> fonts = new();
+    private readonly List<Texture> uploaded = new();
+    private readonly HashSet<string> scannedTexts = new(StringComparer.Ordinal);
+    private Vector2 lastMouse = new(float.NaN);
+    private DrawList? lastList;
+    private bool closed;
+
+    private sealed class FontEntry
+    {
+        public RlFont Font;
+        public bool Loaded;
+        public readonly SortedSet<int> Codepoints = new();
+        public bool Stale = true;
+    }
+
+    public RaylibBackend(int width = 540, int height = 960, string title = "TileGame", bool hidden = false)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(Scene.Time.TargetFrameRate);
+    }
+
+    public double? RealTime => Raylib.GetTime();
+
+    public void Poll(BackendFrame frame)
+    {
+        var h = Raylib.GetScreenHeight();
+        frame.ScreenWidth = Raylib.GetScreenWidth();
+        frame.ScreenHeight = h;
+        frame.Focused = Raylib.IsWindowFocused();
+        frame.Minimized = Raylib.IsWindowMinimized();
+        frame.CloseRequested = Raylib.WindowShouldClose();
+        frame.Dpi = MonitorDpi();
+
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X, h - m.Y);
+        if (p != lastMouse)
+        {
+            frame.Pointer.Add(new PointerInput(PointerInputKind.Move, p));
+            lastMouse = p;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Down, p));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Up, p));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) frame.Pointer.Add(new PointerInput(PointerInputKind.Scroll, p, new Vector2(0, wheel)));
+
+        frame.KeysHeld.Clear();
+        foreach (var (key, rl) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
+            else if (Raylib.IsKeyPressed(rl)) frame.KeysTapped.Add(key);
+        }
+        var typed = "";
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            typed += char.ConvertFromUtf32(c);
+        frame.Typed = typed;
+    }
+
+    private static float MonitorDpi()
+    {
+        var mon = Raylib.GetCurrentMonitor();
+        var mm = Raylib.GetMonitorPhysicalWidth(mon);
+        var px = Raylib.GetMonitorWidth(mon);
+        return mm > 0 && px > 0 ? px / (mm / 25.4f) : 0f;
+    }
+
+    public void Render(DrawList list)
+    {
+        lastList = list;
+        Raylib.BeginDrawing();
+        DrawCommands(list);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawCommands(DrawList list)
+    {
+        var h = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(ToRl(list.ClearColor));
+        var clipOn = false;
+        Rect clip = default;
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.HasClip != clipOn || (c.HasClip && c.Clip != clip))
+            {
+                if (clipOn) Raylib.EndScissorMode();
+                clipOn = c.HasClip;
+                clip = c.Clip;
+                if (clipOn)
+                    Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(h - clip.YMax),
+                        (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            }
+            if (c.Kind == DrawKind.Quad) DrawQuad(c, h);
+            else DrawText(c, h);
+        }
+        if (clipOn) Raylib.EndScissorMode();
+    }
+
+    private void DrawQuad(in DrawCommand c, int h)
+    {
+        var tex = Upload(c.Texture ?? Texture.White);
+        if (tex.Id == 0) return;
+        var (r, g, b, a) = c.Color.ToBytes();
+        if (a == 0) return;
+        // Screen space is y-down here; keep the winding that rlgl does not cull, even for mirrored quads.
+        Vector2 tl = Flip(c.P1, h), bl = Flip(c.P0, h), br = Flip(c.P3, h), tr = Flip(c.P2, h);
+        var cross = (bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        if (cross <= 0)
+        {
+            V(tl, c.UvMin.X, c.UvMin.Y); V(bl, c.UvMin.X, c.UvMax.Y); V(br, c.UvMax.X, c.UvMax.Y); V(tr, c.UvMax.X, c.UvMin.Y);
+        }
+        else
+        {
+            V(tl, c.UvMin.X, c.UvMin.Y); V(tr, c.UvMax.X, c.UvMin.Y); V(br, c.UvMax.X, c.UvMax.Y); V(bl, c.UvMin.X, c.UvMax.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void V(Vector2 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    private static Vector2 Flip(Vector2 p, int h) => new(p.X, h - p.Y);
+
+    private void DrawText(in DrawCommand c, int h)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.Font == null) return;
+        var entry = EnsureFont(c.Font, c.Text);
+        if (!entry.Loaded) return;
+        var metrics = TrueTypeMetrics.For(c.Font);
+        // Raylib sizes a font by ascent + descent; the engine by its em.
+        var size = c.FontSize * (metrics.AscentEm + metrics.DescentEm);
+        var tl = Flip(c.P1, h);
+        var right = c.P2 - c.P1;
+        var angle = MathF.Atan2(-right.Y, right.X) * (180f / MathF.PI);
+        var spacing = 0f;
+        Raylib.DrawTextPro(entry.Font, c.Text, tl, Vector2.Zero, angle, size, spacing, ToRl(c.Color));
+    }
+
+    private FontEntry EnsureFont(FontAsset font, string text)
+    {
+        if (!fonts.TryGetValue(font, out var e))
+        {
+            e = new FontEntry();
+            for (var cp = 32; cp < 127; cp++) e.Codepoints.Add(cp);
+            fonts[font] = e;
+        }
+        if (scannedTexts.Add(text))
+        {
+            for (var i = 0; i < text.Length; i++)
+            {
+                var cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i++) : text[i];
+                if (e.Codepoints.Add(cp)) e.Stale = true;
+            }
+        }
+        if (e.Stale && font.Path != null)
+        {
+            e.Stale = false;
+            if (e.Loaded) Raylib.UnloadFont(e.Font);
+            var cps = e.Codepoints.ToArray();
+            e.Font = Raylib.LoadFontEx(font.Path, FontBaseSize, cps, cps.Length);
+            e.Loaded = Raylib.IsFontValid(e.Font);
+            if (e.Loaded) Raylib.SetTextureFilter(e.Font.Texture, TextureFilter.Bilinear);
+            else Log.Error("Font {0} could not be loaded", font.Path);
+        }
+        return e;
+    }
+
+    private Texture2D Upload(Texture t)
+    {
+        if (t.BackendHandle is Texture2D ready) return ready;
+        Texture2D gpu = default;
+        if (t.Pixels != null && t.Pixels.Length >= t.Width * t.Height * 4)
+        {
+            fixed (byte* data = t.Pixels)
+            {
+                var img = new Image { Data = data, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(img);
+            }
+        }
+        else if (t.Path != null)
+        {
+            gpu = Raylib.LoadTexture(t.Path);
+        }
+        if (!Raylib.IsTextureValid(gpu))
+        {
+            Log.Error("Texture {0} could not be uploaded; drawing it white", t.Name);
+            gpu = t == Texture.White ? default : Upload(Texture.White);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            uploaded.Add(t);
+        }
+        t.BackendHandle = gpu;
+        return gpu;
+    }
+
+    /// <summary>Draws the last frame again and saves it as PNG.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (lastList == null || closed) return false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Raylib.BeginDrawing();
+            DrawCommands(lastList);
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(img, path);
+            Raylib.UnloadImage(img);
+            Raylib.EndDrawing();
+            if (!ok) Log.Error("Screenshot {0} could not be written", path);
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Screenshot {0} could not be written: {1}", path, e.Message);
+            return false;
+        }
+    }
+
+    public float MeasureWidth(FontAsset font, float size, ReadOnlySpan<char> text) => TrueTypeMetrics.For(font).MeasureWidth(size, text);
+
+    public float LineHeight(FontAsset font, float size) => TrueTypeMetrics.For(font).LineHeight(size);
+
+    private static RlColor ToRl(Rendering.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            if (k == Key.None) continue;
+            var name = k.ToString();
+            if (Enum.TryParse<KeyboardKey>(name, out var rl)) list.Add((k, rl));
+        }
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        foreach (var e in fonts.Values)
+            if (e.Loaded) Raylib.UnloadFont(e.Font);
+        foreach (var t in uploaded)
+            if (t.BackendHandle is Texture2D tex) Raylib.UnloadTexture(tex);
+        foreach (var t in uploaded) t.BackendHandle = null;
+        Texture.White.BackendHandle = null;
+        Raylib.CloseWindow();
+    }
+}
