@@ -12,9 +12,11 @@ public sealed class Board : IEnumerable<Tile>
     private readonly ITilePositionProvider tilePositionProvider;
     private readonly List<Position> belowPositions = new(64);
     private readonly Position[] abovePairs = new Position[4];
+    private readonly Position[] belowPairs = new Position[4];
     // Insertion-ordered maps: enumeration order (and so every seeded draw over it) depends only on the
     // sequence of adds and removes, never on hashing.
     private readonly List<OrderedDictionary<Position, Tile>> tiles = new();
+    private readonly List<LayerGrid> grids = new();
     private int tilesCount;
 
     public Board(ITilePositionProvider tilePositionProvider)
@@ -49,8 +51,8 @@ public sealed class Board : IEnumerable<Tile>
     {
         get
         {
-            if (position.Z < 0 || position.Z >= tiles.Count) return null;
-            return tiles[position.Z].TryGetValue(position, out var tile) ? tile : null;
+            if ((uint)position.Z >= (uint)grids.Count) return null;
+            return grids[position.Z].Get(position.X, position.Y);
         }
     }
 
@@ -67,6 +69,7 @@ public sealed class Board : IEnumerable<Tile>
             Log.Error("There already is a tile at position {0}. It's not possible to add one more.", position);
             return;
         }
+        grids[position.Z].Set(position.X, position.Y, tile);
         tilesCount++;
         tile.State = TileStates.OnBoard;
         MarkTilesBelow(position, true);
@@ -84,6 +87,7 @@ public sealed class Board : IEnumerable<Tile>
             && map.TryGetValue(position, out var present) && ReferenceEquals(present, tile))
         {
             map.Remove(position);
+            grids[position.Z].Set(position.X, position.Y, null);
             tilesCount--;
             MarkTilesBelow(position, false);
             return;
@@ -99,6 +103,7 @@ public sealed class Board : IEnumerable<Tile>
             foreach (var tile in layer.Values) tile.Reset();
             layer.Clear();
         }
+        foreach (var grid in grids) grid.Clear();
         tilesCount = 0;
     }
 
@@ -173,7 +178,11 @@ public sealed class Board : IEnumerable<Tile>
             Log.Error("It's not possible to get tiles of layer {0}", layer);
             return null;
         }
-        while (tiles.Count <= layer) tiles.Add(new OrderedDictionary<Position, Tile>());
+        while (tiles.Count <= layer)
+        {
+            tiles.Add(new OrderedDictionary<Position, Tile>());
+            grids.Add(new LayerGrid());
+        }
         return tiles[layer];
     }
 
@@ -186,28 +195,60 @@ public sealed class Board : IEnumerable<Tile>
         tilePositionProvider.FillPositionsAbove(position, abovePairs);
         for (int z = position.Z + 1; z < tiles.Count; z++)
         {
-            var layer = tiles[z];
-            if (layer.Count == 0) continue;
+            if (tiles[z].Count == 0) continue;
+            var grid = grids[z];
             if (((z - position.Z) & 1) == 1)
             {
                 for (int i = 0; i < 4; i++)
                 {
-                    var above = abovePairs[i] with { Z = z };
-                    if (layer.ContainsKey(above)) tile.AddTileAbove(above);
+                    var above = abovePairs[i];
+                    if (grid.Get(above.X, above.Y) != null) tile.AddTileAbove(above with { Z = z });
                 }
             }
-            else
-            {
-                var above = position with { Z = z };
-                if (layer.ContainsKey(above)) tile.AddTileAbove(above);
-            }
+            else if (grid.Get(position.X, position.Y) != null) tile.AddTileAbove(position with { Z = z });
         }
     }
 
+    // Marks (or unmarks) the tile at position as lying above everything below it, in the order of
+    // FillAllPositionsBelow. The bit of each lower tile is worked out here from the geometry instead of
+    // being looked up again from the position.
     private void MarkTilesBelow(Position position, bool covered)
     {
-        tilePositionProvider.FillAllPositionsBelow(position, belowPositions);
-        for (int i = 0; i < belowPositions.Count; i++)
-            SetTileAbove(belowPositions[i], position, covered);
+        int z = position.Z;
+        if (z <= 0) return;
+        if (z > 16)
+        {
+            // Taller than any level: the plain path.
+            tilePositionProvider.FillAllPositionsBelow(position, belowPositions);
+            for (int i = 0; i < belowPositions.Count; i++)
+                SetTileAbove(belowPositions[i], position, covered);
+            return;
+        }
+        tilePositionProvider.FillPositionsBelow(position, belowPairs);
+        // Slot of this tile in the lower tile's own covering table, per entry of this tile's table.
+        var slots = (z & 1) == 0 ? EvenOverOddSlots : OddOverEvenSlots;
+        for (int d = 1; d <= z; d += 2)
+        {
+            var grid = grids[z - d];
+            for (int i = 0; i < 4; i++)
+            {
+                var below = grid.Get(belowPairs[i].X, belowPairs[i].Y);
+                if (below != null) Mark(below, 1UL << (((d - 1) << 2) | slots[i]), position, covered);
+            }
+        }
+        for (int d = 2; d <= z; d += 2)
+        {
+            var below = grids[z - d].Get(position.X, position.Y);
+            if (below != null) Mark(below, 1UL << ((d - 1) << 2), position, covered);
+        }
+    }
+
+    private static readonly int[] EvenOverOddSlots = { 1, 2, 3, 0 };
+    private static readonly int[] OddOverEvenSlots = { 3, 0, 1, 2 };
+
+    private static void Mark(Tile below, ulong bit, Position above, bool covered)
+    {
+        if (covered) below.AddCoverBit(bit, above);
+        else below.RemoveCoverBit(bit);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board;
@@ -6,10 +7,13 @@ namespace TileGame.Board;
 public sealed class Tile
 {
     private HashSet<string>? blockReasons;
-    private List<Position>? aboveTilePositions;
-    // May-contain filter over the above-list: a clear bit proves a position absent, so the duplicate
-    // check walks the list only on a (rare) hit. Bits are dropped only when the list empties.
-    private ulong aboveFilter;
+    // The positions above, kept as one bit per place a covering tile can take relative to this one:
+    // (layer offset 1..16) x (one of the four overlapped quarters, or straight over). A dealt board of at
+    // most 16 layers never needs more; anything else goes to the extra list.
+    private ulong coverMask;
+    private List<Position>? extraAbove;
+    private bool hasAboveList;
+    private Position position;
     private bool hasTilesAbove;
     private bool isDarkened;
     private TileStates state = TileStates.OnBoard;
@@ -18,7 +22,7 @@ public sealed class Tile
 
     public Tile(Position position, int type, char cellType, TileSize tileSize)
     {
-        Position = position;
+        this.position = position;
         Type = type;
         CellType = cellType;
         TileSize = tileSize;
@@ -31,7 +35,22 @@ public sealed class Tile
     public char CellType { get; set; }
 
     /// <summary>Where it lies on the board; kept while it is in the hand.</summary>
-    public Position Position { get; set; }
+    public Position Position
+    {
+        get => position;
+        set
+        {
+            if (position == value) return;
+            // The bits are relative to the old place: keep what they mean as plain positions.
+            if (coverMask != 0)
+            {
+                var above = MaterializeAbove();
+                coverMask = 0;
+                extraAbove = above;
+            }
+            position = value;
+        }
+    }
 
     /// <summary>True when the last move into the hand was not a player's tap.</summary>
     public bool IsMovedByMagicMatch { get; set; }
@@ -82,10 +101,13 @@ public sealed class Tile
         }
     }
 
-    public int TilesAboveCount => aboveTilePositions?.Count ?? 0;
+    public int TilesAboveCount => BitOperations.PopCount(coverMask) + (extraAbove?.Count ?? 0);
 
-    /// <summary>Positions of the board tiles lying above; null when nothing was ever recorded.</summary>
-    public IReadOnlyList<Position>? AboveTilesPositions => aboveTilePositions;
+    /// <summary>
+    /// Positions of the board tiles lying above (a fresh copy, lowest layer first); null when nothing was
+    /// ever recorded.
+    /// </summary>
+    public IReadOnlyList<Position>? AboveTilesPositions => hasAboveList ? MaterializeAbove() : null;
 
     public bool IsInteractionBlocked => blockReasons is { Count: > 0 };
 
@@ -97,39 +119,68 @@ public sealed class Tile
 
     public void AddTileAbove(Position position)
     {
-        aboveTilePositions ??= new List<Position>(8);
-        ulong bit = FilterBit(position);
-        if ((aboveFilter & bit) != 0 && aboveTilePositions.Contains(position))
+        if (TryGetCoverBit(position, out ulong bit))
         {
-            Log.Error("Tile {0} already has tile above with position {1}", Position, position);
+            AddCoverBit(bit, position);
             return;
         }
-        aboveFilter |= bit;
-        aboveTilePositions.Add(position);
+        hasAboveList = true;
+        {
+            extraAbove ??= new List<Position>(4);
+            if (extraAbove.Contains(position))
+            {
+                LogDuplicate(position);
+                return;
+            }
+            extraAbove.Add(position);
+        }
         HasTilesAbove = true;
         // Covering only grows here, so a hidden tile stays hidden.
         if (IsVisible) SetIsVisible();
     }
 
+    /// <summary>AddTileAbove for a position whose cover bit the board has already worked out.</summary>
+    internal void AddCoverBit(ulong bit, Position position)
+    {
+        hasAboveList = true;
+        if ((coverMask & bit) != 0)
+        {
+            LogDuplicate(position);
+            return;
+        }
+        coverMask |= bit;
+        HasTilesAbove = true;
+        if (IsVisible) SetIsVisible();
+    }
+
+    /// <summary>RemoveTileAbove for a position whose cover bit the board has already worked out.</summary>
+    internal void RemoveCoverBit(ulong bit)
+    {
+        if (!hasAboveList) return;
+        coverMask &= ~bit;
+        HasTilesAbove = TilesAboveCount > 0;
+        if (!IsVisible) SetIsVisible();
+    }
+
     public void RemoveTileAbove(Position position)
     {
-        if (aboveTilePositions == null) return;
-        aboveTilePositions.Remove(position);
-        if (aboveTilePositions.Count == 0) aboveFilter = 0;
-        HasTilesAbove = aboveTilePositions.Count > 0;
+        if (!hasAboveList) return;
+        if (TryGetCoverBit(position, out ulong bit)) coverMask &= ~bit;
+        else extraAbove?.Remove(position);
+        HasTilesAbove = TilesAboveCount > 0;
         // Covering only shrinks here, so a visible tile stays visible.
         if (!IsVisible) SetIsVisible();
     }
 
     /// <summary>
     /// The same end state as removing every recorded position one by one (covered flag false, visible,
-    /// one HasTilesAboveChanged), without the quadratic walk.
+    /// one HasTilesAboveChanged).
     /// </summary>
     internal void ClearTilesAbove()
     {
-        if (aboveTilePositions == null || aboveTilePositions.Count == 0) return;
-        aboveTilePositions.Clear();
-        aboveFilter = 0;
+        if (TilesAboveCount == 0) return;
+        coverMask = 0;
+        extraAbove?.Clear();
         IsVisible = true;
         HasTilesAbove = false;
     }
@@ -150,40 +201,86 @@ public sealed class Tile
     public override string ToString() =>
         $"Tile type {Type} at {Position} IsVisible: {IsVisible} IsSelectable: {IsSelectable} State: {State} HasTilesAbove: {HasTilesAbove}";
 
-    // Above-positions of one tile differ in layer and in the parity of x and y, so this is exact for
-    // the first sixteen layers above.
-    private static ulong FilterBit(Position p) => 1UL << (((p.Z & 15) << 2) | ((p.X & 1) << 1) | (p.Y & 1));
+    private const ulong StraightOverMask = 0xF0F0F0F0F0F0F0F0UL; // even layer offsets: same parity
+    private const ulong QuarterMask = 0x0F0F0F0F0F0F0F0FUL;      // odd layer offsets: the four quarters
+
+    private bool TryGetCoverBit(Position above, out ulong bit)
+    {
+        bit = 0;
+        int d = above.Z - position.Z;
+        if (d < 1 || d > 16) return false;
+        int slot;
+        if ((d & 1) == 0)
+        {
+            if (above.X != position.X || above.Y != position.Y) return false;
+            slot = 0;
+        }
+        else
+        {
+            int dx = above.X - position.X, dy = above.Y - position.Y;
+            slot = QuarterSlot((position.Z & 1) == 0, dx, dy);
+            if (slot < 0) return false;
+        }
+        bit = 1UL << (((d - 1) << 2) | slot);
+        return true;
+    }
+
+    // Slots in the order of the covering table of the tile's own layer parity.
+    private static int QuarterSlot(bool evenLayer, int dx, int dy) => evenLayer
+        ? (dx, dy) switch { (-1, 0) => 0, (0, -1) => 1, (-1, -1) => 2, (0, 0) => 3, _ => -1 }
+        : (dx, dy) switch { (0, 0) => 0, (1, 0) => 1, (0, 1) => 2, (1, 1) => 3, _ => -1 };
+
+    private static (int Dx, int Dy) QuarterOffset(bool evenLayer, int slot) => evenLayer
+        ? slot switch { 0 => (-1, 0), 1 => (0, -1), 2 => (-1, -1), _ => (0, 0) }
+        : slot switch { 0 => (0, 0), 1 => (1, 0), 2 => (0, 1), _ => (1, 1) };
+
+    private List<Position> MaterializeAbove()
+    {
+        var list = new List<Position>(TilesAboveCount);
+        bool even = (position.Z & 1) == 0;
+        for (ulong m = coverMask; m != 0; m &= m - 1)
+        {
+            int b = BitOperations.TrailingZeroCount(m);
+            int d = (b >> 2) + 1;
+            if ((d & 1) == 0) list.Add(position with { Z = position.Z + d });
+            else
+            {
+                var (dx, dy) = QuarterOffset(even, b & 3);
+                list.Add(new Position(position.X + dx, position.Y + dy, position.Z + d));
+            }
+        }
+        if (extraAbove != null) list.AddRange(extraAbove);
+        return list;
+    }
+
+    private void LogDuplicate(Position above) =>
+        Log.Error("Tile {0} already has tile above with position {1}", position, above);
 
     // Hidden when a tile lies straight over it (same parity, two or more layers up) or when all four
-    // quarters are covered from the layers of the other parity.
+    // quarters are covered from the layers of the other parity; tiles on z+1 and z+3 over the same
+    // quarter count once.
     private void SetIsVisible()
     {
-        var list = aboveTilePositions!;
-        int ownParity = Position.Z & 1;
-        int distinct = 0;
-        long q0 = 0, q1 = 0, q2 = 0;
-        for (int i = 0; i < list.Count; i++)
+        if (extraAbove is not { Count: > 0 })
         {
-            var p = list[i];
+            ulong quarters = coverMask & QuarterMask;
+            quarters |= quarters >> 32;
+            quarters |= quarters >> 16;
+            quarters |= quarters >> 8;
+            IsVisible = (coverMask & StraightOverMask) == 0 && BitOperations.PopCount(quarters & 0xF) < 4;
+            return;
+        }
+        int ownParity = position.Z & 1;
+        var distinct = new HashSet<(int, int)>();
+        foreach (var p in MaterializeAbove())
+        {
             if ((p.Z & 1) == ownParity)
             {
                 IsVisible = false;
                 return;
             }
-            long key = ((long)p.X << 32) | (uint)p.Y;
-            if (distinct > 0 && q0 == key) continue;
-            if (distinct > 1 && q1 == key) continue;
-            if (distinct > 2 && q2 == key) continue;
-            if (distinct == 3)
-            {
-                IsVisible = false;
-                return;
-            }
-            if (distinct == 0) q0 = key;
-            else if (distinct == 1) q1 = key;
-            else q2 = key;
-            distinct++;
+            distinct.Add((p.X, p.Y));
         }
-        IsVisible = true;
+        IsVisible = distinct.Count < 4;
     }
 }

@@ -53,6 +53,9 @@ public class CoveringTests
         { "four quarters from layer 1", new[] { P(2, 4, 1), P(3, 3, 1), P(2, 3, 1), P(3, 4, 1) }, false, false },
         { "same quarter on layers 1 and 3 counts once", new[] { P(2, 4, 1), P(3, 3, 1), P(2, 3, 1), P(2, 4, 3) }, true, false },
         { "fourth quarter from layer 3", new[] { P(2, 4, 1), P(3, 3, 1), P(2, 3, 1), P(3, 4, 3) }, false, false },
+        { "straight over, eighteen layers up", new[] { P(3, 4, 18) }, false, false },
+        { "fourth quarter from layer 17", new[] { P(2, 4, 1), P(3, 3, 1), P(2, 3, 1), P(3, 4, 17) }, false, false },
+        { "three quarters from layer 17", new[] { P(2, 4, 17), P(3, 3, 17), P(2, 3, 17) }, true, false },
     };
 
     [Theory]
@@ -107,6 +110,20 @@ public class CoveringTests
         tile.AddTileAbove(P(1, 2, 1));
         Assert.Equal(1, tile.TilesAboveCount);
         Assert.Contains("Tile (1, 2, 0) already has tile above with position (1, 2, 1)", log.Errors);
+    }
+
+    [Fact]
+    public void Moving_a_covered_tile_keeps_the_positions_it_recorded()
+    {
+        var tile = new Tile(P(3, 4, 0), 0, CellType.ClassicTile, TileSize.Normal);
+        tile.AddTileAbove(P(2, 4, 1));
+        tile.AddTileAbove(P(3, 4, 2));
+        tile.Position = P(0, 0, 1);
+        Assert.Equal(new[] { P(2, 4, 1), P(3, 4, 2) }, tile.AboveTilesPositions!.OrderBy(p => p.Z));
+        tile.RemoveTileAbove(P(3, 4, 2));
+        tile.RemoveTileAbove(P(2, 4, 1));
+        Assert.True(tile.IsSelectable);
+        Assert.True(tile.IsVisible);
     }
 
     [Fact]
