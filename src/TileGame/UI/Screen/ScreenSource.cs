@@ -1,6 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
 
 namespace TileGame.UI.Screen;
 
@@ -53,7 +54,7 @@ public interface IScreenSource
 }
 
 /// <summary>A scripted screen: every fact is settable. The safe area defaults to the whole screen.</summary>
-public class SimulatedScreen : IScreenSource
+public sealed class SimulatedScreen : IScreenSource
 {
     private PixelRect? safeArea;
 
@@ -64,8 +65,8 @@ public class SimulatedScreen : IScreenSource
         Dpi = dpi;
     }
 
-    public virtual int Width { get; set; }
-    public virtual int Height { get; set; }
+    public int Width { get; set; }
+    public int Height { get; set; }
     public float Dpi { get; set; }
     public string DeviceModel { get; set; } = "";
     public PixelRect SafeArea { get => safeArea ?? new PixelRect(0, 0, Width, Height); set => safeArea = value; }
@@ -74,71 +75,71 @@ public class SimulatedScreen : IScreenSource
     public bool AutorotateToPortraitUpsideDown { get; set; }
     public bool AutorotateToLandscapeLeft { get; set; }
     public bool AutorotateToLandscapeRight { get; set; }
-
-    /// <summary>Turns the screen: width and height swap and the orientation follows.</summary>
-    public void Rotate(ScreenOrientation orientation)
-    {
-        var portrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
-        if (portrait != Height > Width) (Width, Height) = (Height, Width);
-        safeArea = null;
-        Orientation = orientation;
-    }
 }
 
 /// <summary>
-/// The desktop's screen is its window. Settings can make it stand in for a phone: "screen_size" ("1080x1920")
-/// fixes the reported size, "screen_dpi" the density, "screen_safe_area" ("x,y,w,h" in pixels, y up) the safe
-/// area and "device_model" the model text. Without them the window's size, a density of 0 (unknown) and the
-/// whole window as safe area are reported.
+/// The engine's screen: on the desktop, the window. Settings let it stand in for a phone: "screen_dpi" gives the
+/// density, "screen_safe_area" ("x,y,w,h" in pixels, y up) the safe area and "device_model" the model text
+/// (the window's size itself comes from the desktop host). A minimised window reports no size.
 /// </summary>
-public sealed class DesktopScreen : IScreenSource
+public sealed class EngineScreen : IScreenSource
 {
-    private readonly Func<Vector2> windowSize;
-    private readonly Settings settings;
+    private readonly Settings? settings;
     private ScreenOrientation requested = ScreenOrientation.Portrait;
+    private string? lastBadSetting;
 
-    public DesktopScreen(Func<Vector2> windowSize, Settings? settings = null)
+    /// <summary>Reads <paramref name="settings"/>, or the engine's settings of the moment when none are given.</summary>
+    public EngineScreen(Settings? settings = null) => this.settings = settings;
+
+    private Settings Settings => settings ?? EngineContext.Settings;
+
+    private static bool Minimised => Application.IsPaused;
+
+    public int Width => Minimised ? 0 : Engine.Scene.Screen.Width;
+    public int Height => Minimised ? 0 : Engine.Scene.Screen.Height;
+
+    public float Dpi
     {
-        this.windowSize = windowSize;
-        this.settings = settings ?? EngineContext.Settings;
+        get
+        {
+            var text = Settings.Get("screen_dpi");
+            if (text == null) return Engine.Scene.Screen.Dpi;
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)) return d;
+            ReportBadSetting("screen_dpi", text);
+            return Engine.Scene.Screen.Dpi;
+        }
     }
 
-    public int Width => Size().W;
-    public int Height => Size().H;
-
-    public float Dpi => float.TryParse(settings.Get("screen_dpi"), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0f;
-
-    public string DeviceModel => settings.Get("device_model") ?? "Desktop";
+    public string DeviceModel => Settings.Get("device_model") ?? Device.Model;
 
     public PixelRect SafeArea
     {
         get
         {
-            var (w, h) = Size();
-            var text = settings.Get("screen_safe_area");
+            var text = Settings.Get("screen_safe_area");
             if (text != null)
             {
                 var parts = text.Split(',');
                 if (parts.Length == 4
                     && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                     && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-                    && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var sw)
-                    && float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var sh))
-                    return new PixelRect(x, y, sw, sh);
+                    && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)
+                    && float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h))
+                    return new PixelRect(x, y, w, h);
                 ReportBadSetting("screen_safe_area", text);
             }
-            return new PixelRect(0, 0, w, h);
+            var a = Engine.Scene.Screen.SafeArea;
+            return new PixelRect(a.X, a.Y, a.Width, a.Height);
         }
     }
 
-    /// <summary>A window does not turn: it reads as landscape when wider than tall.</summary>
+    /// <summary>A window does not turn: it reads as landscape while wider than tall.</summary>
     public ScreenOrientation Orientation
     {
         get
         {
-            var (w, h) = Size();
-            if (w <= 0 || h <= 0) return ScreenOrientation.Unknown;
-            return w > h ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+            if (Width <= 0 || Height <= 0) return ScreenOrientation.Unknown;
+            return Width > Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
         }
         set => requested = value;
     }
@@ -151,39 +152,20 @@ public sealed class DesktopScreen : IScreenSource
     public bool AutorotateToLandscapeLeft { get; set; }
     public bool AutorotateToLandscapeRight { get; set; }
 
-    private string? lastBadSetting;
-
-    // Read every poll; a bad value is reported once, not every 0.3 s.
+    // Read on every poll; a bad value is reported once, not every 0.3 s.
     private void ReportBadSetting(string name, string value)
     {
         var key = name + "=" + value;
         if (lastBadSetting == key) return;
         lastBadSetting = key;
-        TileGame.Engine.Diagnostics.Log.Error("Setting {0} \"{1}\" is not understood and is ignored.", name, value);
-    }
-
-    private (int W, int H) Size()
-    {
-        var text = settings.Get("screen_size");
-        if (text != null)
-        {
-            var parts = text.Split('x', 'X', ',');
-            if (parts.Length == 2
-                && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var sw)
-                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var sh)
-                && sw > 0 && sh > 0)
-                return (sw, sh);
-            ReportBadSetting("screen_size", text);
-        }
-        var s = windowSize();
-        return ((int)s.X, (int)s.Y);
+        Log.Error("Setting {0} \"{1}\" is not understood and is ignored.", name, value);
     }
 }
 
 /// <summary>The screen the game adapts to; the host sets it once (the desktop window, or a test's script).</summary>
 public static class DeviceScreen
 {
-    private static IScreenSource source = new SimulatedScreen();
+    private static IScreenSource source = new EngineScreen();
 
     public static IScreenSource Source
     {
@@ -191,5 +173,5 @@ public static class DeviceScreen
         set => source = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static void ResetForTests() => source = new SimulatedScreen();
+    public static void ResetForTests() => source = new EngineScreen();
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.UI.Paths;
+
+/// <summary>
+/// A control point of a run-time path: its world position plus mirrored handles. Raises <see cref="OnChanged"/>
+/// when its object has moved (checked after each frame's updates) or a handle is set.
+/// </summary>
+public sealed class UIFollowPathControlPoint : Component
+{
+    private Vector3 cachedPosition;
+
+    public event Action? OnChanged;
+
+    public Vector3 inHandle { get; private set; } = new(-1, 0, 0);
+    public Vector3 outHandle { get; private set; } = new(1, 0, 0);
+
+    public Vector3 GlobalInHandlePosition => Transform.Position + inHandle;
+
+    /// <summary>World position plus the out handle.</summary>
+    public Vector3 GloablOutHandlePosition => Transform.Position + outHandle;
+
+    public void SetInHandle(Vector3 h)
+    {
+        inHandle = h;
+        outHandle = -h;
+        OnChanged?.Invoke();
+    }
+
+    public void SetOutHandle(Vector3 h)
+    {
+        outHandle = h;
+        inHandle = -h;
+        OnChanged?.Invoke();
+    }
+
+    protected override void Awake() => cachedPosition = Transform.Position;
+
+    protected override void LateUpdate()
+    {
+        var p = Transform.Position;
+        if (Vector3.DistanceSquared(p, cachedPosition) < 1e-10f) return;
+        cachedPosition = p;
+        OnChanged?.Invoke();
+    }
+}
+
+/// <summary>
+/// Builds a path from control-point components in the scene and keeps a UI element at a fixed fraction of its
+/// length, following the points as they move.
+/// </summary>
+public sealed class UIFollowPath : Component
+{
+    private int ppu = 1;
+    private UIFollowPathControlPoint[] controlPoints = [];
+    private bool subscribed;
+
+    /// <summary>With the default 1 the bake step is 16 canvas units.</summary>
+    public int pixelsPerUnit
+    {
+        get => ppu;
+        set
+        {
+            ppu = value;
+            Path.PixelsPerUnit = value;
+        }
+    }
+
+    public RectTransform? target { get; set; }
+
+    /// <summary>Fraction of the path's length, 0 to 1.</summary>
+    public float time { get; set; }
+
+    public BezierPath Path { get; } = new() { PixelsPerUnit = 1 };
+
+    public UIFollowPathControlPoint[] ControlPoints
+    {
+        get => controlPoints;
+        set
+        {
+            var wasSubscribed = subscribed;
+            Unsubscribe();
+            controlPoints = value ?? [];
+            if (wasSubscribed)
+            {
+                Subscribe();
+                Rebuild();
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Subscribe();
+        Rebuild();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void LateUpdate() => PlaceTarget();
+
+    private void Subscribe()
+    {
+        if (subscribed) return;
+        foreach (var p in controlPoints) p.OnChanged += Rebuild;
+        subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!subscribed) return;
+        foreach (var p in controlPoints) p.OnChanged -= Rebuild;
+        subscribed = false;
+    }
+
+    /// <summary>Rebuilds the path from the points (each added point bakes) and places the target.</summary>
+    public void Rebuild()
+    {
+        Path.Clear();
+        foreach (var p in controlPoints)
+            Path.AddPoint(p.Transform.Position, p.GlobalInHandlePosition, p.GloablOutHandlePosition);
+        PlaceTarget();
+    }
+
+    private void PlaceTarget()
+    {
+        if (target == null) return;
+        target.Position = BezierPath.GetInterpolatedPoint(Path.BakedPoints, Path.Length, time);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.UI.Screen;
+
+/// <summary>
+/// Moves or resizes a UI element by a fixed amount while the screen has a top (or bottom) safe-area inset, and
+/// takes it back when the inset goes away. The adjustment is applied once and taken back once, never twice in a row.
+/// </summary>
+public class IPhoneXCheck : Component
+{
+    public enum Mode
+    {
+        Position = 0,
+        PreferredHeight = 1,
+        TopPadding = 2,
+        BottomPadding = 3,
+        LayoutGroupTopPadding = 4,
+        LayoutGroupBottomPadding = 5,
+        Height = 6,
+        MinHeight = 7,
+        Width = 8,
+    }
+
+    public enum SafeArea
+    {
+        Top = 1,
+        Bottom = 2,
+    }
+
+    private static readonly List<IPhoneXCheck> Active = new();
+
+    public Mode mode { get; set; } = Mode.Position;
+    public SafeArea safeArea { get; set; } = SafeArea.Top;
+    public float padding { get; set; }
+    public bool adjustmentEnabled { get; set; }
+
+    private ScreenManager? manager;
+
+    protected override void OnEnable() => Active.Add(this);
+
+    protected override void OnDisable() => Active.Remove(this);
+
+    protected override void Start()
+    {
+        manager = ScreenManager.Instance;
+        if (manager == null)
+        {
+            Log.Error("[IPhoneXCheck] No ScreenManager in the scene; {0} is not adjusted.", SceneObject.Path);
+            return;
+        }
+        manager.ScreenChanged += OnScreenChanged;
+        OnScreenChanged();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (manager != null) manager.ScreenChanged -= OnScreenChanged;
+        manager = null;
+    }
+
+    private void OnScreenChanged() => UpdateAdjustment(NeedToApplyAdjustment());
+
+    /// <summary>Applies the padding when <paramref name="value"/> turns true and takes it back when it turns false.</summary>
+    public void UpdateAdjustment(bool value)
+    {
+        if (value == adjustmentEnabled) return;
+        DoAdjustment(value ? padding : -padding);
+        adjustmentEnabled = value;
+    }
+
+    public bool NeedToApplyAdjustment()
+    {
+        var m = manager ?? ScreenManager.Instance;
+        switch ((int)safeArea)
+        {
+            case (int)SafeArea.Top: return m != null && m.HasTopSafeArea();
+            case (int)SafeArea.Bottom: return m != null && m.HasBottomSafeArea();
+            case 0:
+                Log.Error("[IPhoneXCheck] Please update safe area value to either Top or Bottom");
+                return false;
+            default: return false;
+        }
+    }
+
+    /// <summary>Adds the offset to what <see cref="mode"/> names.</summary>
+    public virtual void DoAdjustment(float offset)
+    {
+        var rt = SceneObject.RectTransform;
+        if (rt == null) return;
+        switch (mode)
+        {
+            case Mode.Position:
+                rt.AnchoredPosition += new Vector2(0, offset);
+                break;
+            case Mode.TopPadding:
+                rt.SetOffsetMax(rt.GetOffsetMax() + new Vector2(0, offset));
+                break;
+            case Mode.BottomPadding:
+                rt.SetOffsetMin(rt.GetOffsetMin() + new Vector2(0, offset));
+                break;
+            case Mode.Height:
+                rt.SizeDelta += new Vector2(0, offset);
+                break;
+            case Mode.Width:
+                rt.SizeDelta += new Vector2(offset, 0);
+                break;
+            case Mode.PreferredHeight:
+            case Mode.MinHeight:
+            case Mode.LayoutGroupTopPadding:
+            case Mode.LayoutGroupBottomPadding:
+                LayoutAdjustment(offset);
+                break;
+        }
+    }
+
+    private void LayoutAdjustment(float offset) { }
+
+    /// <summary>Applies the padding on every active check that has not applied it yet.</summary>
+    public static void ForceApply()
+    {
+        foreach (var check in Active.ToArray())
+        {
+            if (check.adjustmentEnabled) continue;
+            check.DoAdjustment(check.padding);
+            check.adjustmentEnabled = true;
+        }
+    }
+
+    internal static void ResetForTests() => Active.Clear();
+}
