@@ -104,7 +104,7 @@ public class ScreenManagerTests
         f.Poll();
 
         Assert.Equal(changes, f.Changes);
-        Assert.Equal(bottom, bar.RectTransform.GetOffsetMin().Y);
+        Assert.Equal(bottom, bar.RectTransform!.GetOffsetMin().Y);
         Assert.True(float.IsFinite(padding.previousUiOffset.Y));
     }
 
@@ -322,13 +322,13 @@ public class BannerPaddingTests
             var bottom = panel.RectTransform!.GetOffsetMin().Y;
 
             f.Host.Step();
-            Assert.Equal(150f, panel.RectTransform.GetOffsetMin().Y - bottom, 3); // 50 x 3 / 1920 x 1920
+            Assert.Equal(150f, panel.RectTransform!.GetOffsetMin().Y - bottom, 3); // 50 x 3 / 1920 x 1920
 
             // 90 px at 320 dpi: 180 units in all, the earlier 150 taken back first.
             ads.Type = BannerType.BigBanner;
             f.Window.Dpi = 320;
             f.Poll();
-            Assert.Equal(180f, panel.RectTransform.GetOffsetMin().Y - bottom, 3);
+            Assert.Equal(180f, panel.RectTransform!.GetOffsetMin().Y - bottom, 3);
             Assert.Equal(new Vector2(101.25f, 180f), padding.previousUiOffset);
         }
         finally
