@@ -44,7 +44,7 @@ public static class Input
     /// <summary>Raised in frame step 2 when the back key goes down; listeners decide what "back" means.</summary>
     public static event Action? BackKey;
 
-    internal static void BeginFrame(IReadOnlyCollection<Key> heldNow, string typed)
+    internal static void BeginFrame(HashSet<Key> heldNow, string typed)
     {
         Pressed.Clear();
         Released.Clear();

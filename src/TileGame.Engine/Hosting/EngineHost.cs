@@ -252,12 +252,13 @@ public sealed class EngineHost : IDisposable
             Application.SetFocus(frame.Focused, Scene);
             Application.SetPaused(frame.Minimized, Scene);
             Input.BeginFrame(frame.KeysHeld, frame.Typed);
-            foreach (var k in frame.KeysTapped) Input.AddTap(k);
+            for (var i = 0; i < frame.KeysTapped.Count; i++) Input.AddTap(frame.KeysTapped[i]);
             LayoutCanvases();
 
             // 2. Pointer events and the back key.
-            foreach (var p in frame.Pointer)
+            for (var i = 0; i < frame.Pointer.Count; i++)
             {
+                var p = frame.Pointer[i];
                 Input.OnPointer(p);
                 Events.Process(p);
             }
@@ -318,10 +319,12 @@ public sealed class EngineHost : IDisposable
 
     private void LayoutCanvases()
     {
+        // Copy first: laying out a canvas may enable or disable others.
         canvasBuffer.Clear();
-        foreach (var c in Canvas.AllCanvases) canvasBuffer.Add(c);
-        foreach (var c in canvasBuffer)
-            if (c.SceneObject.Graph == Scene) c.Layout();
+        var all = Canvas.AllCanvases;
+        for (var i = 0; i < all.Count; i++) canvasBuffer.Add(all[i]);
+        for (var i = 0; i < canvasBuffer.Count; i++)
+            if (canvasBuffer[i].SceneObject.Graph == Scene) canvasBuffer[i].Layout();
         canvasBuffer.Clear();
     }
 

@@ -138,8 +138,9 @@ public sealed class FrameRenderer
         world.Sort(EntryComparer.Instance);
         canvases.Sort(EntryComparer.Instance);
         colliders.Sort(EntryComparer.Instance);
-        foreach (var c in Camera.AllCameras)
-            if (c.SceneObject.Graph == graph) cameras.Add(c);
+        var all = Camera.AllCameras;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].SceneObject.Graph == graph) cameras.Add(all[i]);
         cameras.Sort(CameraOrder.Instance);
     }
 

@@ -26,6 +26,12 @@ public static class Application
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        BroadcastFocus(focused, graph);
+    }
+
+    // Kept apart so that the closure is only allocated when focus really changes.
+    private static void BroadcastFocus(bool focused, SceneGraph graph)
+    {
         graph.Broadcast(c => c.CallFocus(focused));
         FocusChanged?.Invoke(focused);
     }
@@ -34,6 +40,11 @@ public static class Application
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        BroadcastPause(paused, graph);
+    }
+
+    private static void BroadcastPause(bool paused, SceneGraph graph)
+    {
         graph.Broadcast(c => c.CallPause(paused));
         PauseChanged?.Invoke(paused);
     }
