@@ -1,6 +1,6 @@
 namespace TileGame.Board.PowerUps;
 
-public static class PowerUpConstants
+public static partial class PowerUpConstants
 {
     public const string PowerUpUndo = "powerup_undo";
     public const string PowerUpMagicMatch = "powerup_magicmatch";

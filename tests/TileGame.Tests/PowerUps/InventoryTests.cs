@@ -1,0 +1,65 @@
+using TileGame.Board.PowerUps;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Tests.PowerUps;
+
+public class InventoryTests
+{
+    [Fact]
+    public void CountsPersistAtOnceAndRefuseBadAmounts()
+    {
+        var prefs = new MemoryPreferences();
+        var inventory = new Inventory(prefs);
+        Assert.All(InventoryItemIds.All, id => Assert.Equal(0, inventory.GetItemCount(id)));
+        var seen = new List<int>();
+        inventory.ListenOnItemCountChanged("powerup_undo", seen.Add);
+        using var log = Log.Capture();
+
+        inventory.Add("powerup_undo", 5);
+        inventory.Add("powerup_undo", 0);
+        Assert.False(inventory.Remove("powerup_shuffle", 0));
+        inventory.Add("powerup_shuffle", 1);
+        Assert.False(inventory.Remove("powerup_shuffle", 2));
+        inventory.Add("powerup_shuffle", 1);
+        Assert.True(inventory.Remove("powerup_shuffle", 2));
+        var saves = prefs.Saves;
+        inventory.GetItem("powerup_undo")!.Count = 5;
+
+        Assert.Equal(new[] { 5 }, seen);
+        Assert.Equal(saves, prefs.Saves);
+        Assert.Equal((5, 0), (prefs.Values["powerup_undo"], prefs.Values["powerup_shuffle"]));
+        Assert.Equal(new[]
+        {
+            "It's not possible to add 0. Value must be positive.",
+            "It's not possible to Remove 0. Value must be positive.",
+            "There are only 1 powerup_shuffle items in inventory. It's not possible to Remove 2",
+        }, log.Errors);
+        Assert.Equal(5, new Inventory(prefs).GetItemCount("powerup_undo"));
+    }
+
+    [Fact]
+    public void OnlyKnownItemsAreStoredSoARewardCannotOverwriteOtherKeys()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("was_used_undo", 1);
+        var inventory = new Inventory(prefs);
+        using var log = Log.Capture();
+        inventory.Add("was_used_undo", 41);
+        inventory.Add("KRN_GameServer_Token", 3);
+        Assert.False(inventory.Remove("was_used_undo", 1));
+        Assert.Equal(new Dictionary<string, int> { ["was_used_undo"] = 1 }, prefs.Values);
+        Assert.Contains("There is no inventory item KRN_GameServer_Token.", log.Errors);
+    }
+
+    [Fact]
+    public void CountsSaturateAndANegativeStoredCountReadsAsNone()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("powerup_magicmatch", -4);
+        var inventory = new Inventory(prefs);
+        Assert.Equal(0, inventory.GetItemCount("powerup_magicmatch"));
+        inventory.Add("powerup_undo", int.MaxValue - 1);
+        inventory.Add("powerup_undo", 5);
+        Assert.Equal(int.MaxValue, inventory.GetItemCount("powerup_undo"));
+    }
+}
