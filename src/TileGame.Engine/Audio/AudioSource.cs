@@ -1,0 +1,169 @@
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Engine.Audio;
+
+/// <summary>
+/// Plays one clip at a time into a mixer group. The source keeps the play position itself (advanced once a frame by
+/// <see cref="AudioSystem"/> on unscaled time, times the pitch), so "is playing" means the same with or without a
+/// sound device: a non-looping clip stops at its end. Volume heard = volume × the group's gain.
+/// </summary>
+public partial class AudioSource
+{
+    private IAudioVoice? voice;
+    private AudioClip? voiceClip;
+    private float volume = 1f, pitch = 1f;
+    private bool paused;
+
+    public AudioClip? Clip { get; set; }
+    public AudioMixerGroup? OutputGroup { get; set; }
+    public bool Loop { get; set; }
+    public bool Mute { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback speed; 1 is normal. Also shifts the clip's length.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = Math.Clamp(value, 0.05f, 4f);
+    }
+
+    public bool IsPlaying { get; private set; }
+    public bool IsPaused => paused;
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time { get; set; }
+
+    /// <summary>The linear gain sent to the device this frame.</summary>
+    public float EffectiveVolume => Mute ? 0f : volume * (OutputGroup?.Gain ?? 1f);
+
+    public void Play()
+    {
+        if (Clip == null)
+        {
+            Log.Warning("AudioSource.Play without a clip.");
+            return;
+        }
+        StopVoice();
+        Time = 0f;
+        paused = false;
+        IsPlaying = true;
+        voice = AudioSystem.Backend.CreateVoice(Clip);
+        voiceClip = Clip;
+        PushToVoice();
+        voice.Play();
+        AudioSystem.Track(this);
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        paused = true;
+        voice?.Pause();
+    }
+
+    public void UnPause()
+    {
+        if (!paused) return;
+        paused = false;
+        IsPlaying = true;
+        voice?.Resume();
+        AudioSystem.Track(this);
+    }
+
+    public void Stop()
+    {
+        paused = false;
+        IsPlaying = false;
+        Time = 0f;
+        StopVoice();
+    }
+
+    /// <summary>Frame step: move the play position, loop or end, and hand volume and pitch to the device.</summary>
+    internal bool Step(float unscaledDt)
+    {
+        if (!IsPlaying || voiceClip == null) return false;
+        Time += unscaledDt * pitch;
+        var length = voiceClip.Length;
+        if (Time >= length)
+        {
+            if (Loop && length > 0f)
+            {
+                Time %= length;
+                if (voice is { IsPlaying: false })
+                {
+                    voice.Stop();
+                    voice.Play();
+                }
+            }
+            else
+            {
+                IsPlaying = false;
+                Time = 0f;
+                StopVoice();
+                return false;
+            }
+        }
+        PushToVoice();
+        return true;
+    }
+
+    private void PushToVoice()
+    {
+        if (voice == null) return;
+        voice.SetVolume(EffectiveVolume);
+        voice.SetPitch(pitch);
+    }
+
+    private void StopVoice()
+    {
+        if (voice == null) return;
+        voice.Stop();
+        voice.Dispose();
+        voice = null;
+        voiceClip = null;
+    }
+}
+
+/// <summary>The process's sound device and the sources that are playing; stepped once a frame.</summary>
+public static class AudioSystem
+{
+    private static readonly List<AudioSource> playing = new();
+    private static IAudioBackend backend = new NullAudioBackend();
+
+    public static IAudioBackend Backend
+    {
+        get => backend;
+        set => backend = value ?? new NullAudioBackend();
+    }
+
+    public static int PlayingCount => playing.Count;
+
+    internal static void Track(AudioSource s)
+    {
+        if (!playing.Contains(s)) playing.Add(s);
+    }
+
+    public static void Update(float unscaledDeltaTime)
+    {
+        for (var i = playing.Count - 1; i >= 0; i--)
+        {
+            var s = playing[i];
+            if (!s.Step(unscaledDeltaTime) && !s.IsPlaying) playing.RemoveAt(i);
+        }
+        backend.Update();
+    }
+
+    /// <summary>Forget every source and fall back to the silent device (tests).</summary>
+    public static void Reset()
+    {
+        foreach (var s in playing.ToArray()) s.Stop();
+        playing.Clear();
+        backend = new NullAudioBackend();
+    }
+}

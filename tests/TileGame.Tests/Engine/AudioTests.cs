@@ -1,0 +1,84 @@
+using TileGame.Engine.Audio;
+
+namespace TileGame.Tests.Engine;
+
+public class AudioTests : IDisposable
+{
+    public AudioTests() => AudioSystem.Reset();
+    public void Dispose() => AudioSystem.Reset();
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6f, 0.50119f)]
+    [InlineData(-20f, 0.1f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-200f, 0f)]
+    public void Exposed_parameters_in_decibels_set_the_group_gain(float db, float gain)
+    {
+        var mixer = AudioMixer.CreateDefault();
+        Assert.True(mixer.SetFloat("SoundEffectsVolume", db));
+        var sfx = mixer.FindMatchingGroups("SoundEffects").Single();
+        Assert.Equal(gain, sfx.Gain, 4);
+        Assert.True(mixer.GetFloat("SoundEffectsVolume", out var back));
+        Assert.Equal(MathF.Max(db, -80f), back);
+    }
+
+    [Fact]
+    public void Master_multiplies_into_children_and_clearing_restores_the_mixer_level()
+    {
+        var mixer = AudioMixer.CreateDefault();
+        var music = mixer.FindMatchingGroups("Music").Single();
+        music.DefaultVolumeDb = -6f;
+        mixer.SetFloat("MasterVolume", -80f);
+        Assert.Equal(0f, music.Gain);
+        Assert.True(mixer.ClearFloat("MasterVolume"));
+        Assert.Equal(0.50119f, music.Gain, 4);
+        Assert.False(mixer.SetFloat("NoSuchParameter", 0f));
+        Assert.Equal("Master/Music", music.Path);
+    }
+
+    [Fact]
+    public void A_source_stops_at_the_clip_end_scaled_by_pitch_and_loops_when_asked()
+    {
+        var clip = new AudioClip("beep", new float[44100]); // 1 s
+        var mixer = AudioMixer.CreateDefault();
+        var backend = (NullAudioBackend)AudioSystem.Backend;
+        var src = new AudioSource { Clip = clip, Pitch = 2f, Volume = 0.5f, OutputGroup = mixer.Master };
+        mixer.SetFloat("MasterVolume", -6f);
+        src.Play();
+        Assert.Equal(0.5f * 0.50119f, src.EffectiveVolume, 4);
+        AudioSystem.Update(0.3f);
+        Assert.True(src.IsPlaying);
+        AudioSystem.Update(0.3f); // 1.2 s of clip at pitch 2
+        Assert.False(src.IsPlaying);
+        Assert.Equal(new[] { ("beep", "play"), ("beep", "stop") }, backend.Record);
+
+        var loop = new AudioSource { Clip = clip, Loop = true };
+        loop.Play();
+        AudioSystem.Update(2.5f);
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(0.5f, loop.Time, 3);
+        loop.Pause();
+        AudioSystem.Update(1f);
+        Assert.Equal(0.5f, loop.Time, 3);
+        loop.UnPause();
+        loop.Stop();
+        Assert.False(loop.IsPlaying);
+    }
+
+    [Fact]
+    public void Generated_effects_are_audible_unclipped_and_survive_a_wav_round_trip()
+    {
+        foreach (var name in GeneratedSounds.EffectNames.Append("music_layer"))
+        {
+            var clip = name == "music_layer" ? GeneratedSounds.MusicLayer(2) : GeneratedSounds.Effect(name);
+            var peak = clip.Samples.Max(MathF.Abs);
+            Assert.InRange(peak, 0.05f, 0.8001f);
+            var back = WavFile.Read(name, clip.ToWav());
+            Assert.NotNull(back);
+            Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
+            Assert.Equal(clip.Samples[clip.Frames / 3], back.Samples[clip.Frames / 3], 3);
+        }
+        Assert.Null(WavFile.Read("junk", "RIFF0000WAVEjunk"u8));
+    }
+}
