@@ -1,5 +1,6 @@
 using System.Text;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Animation;
 
@@ -9,7 +10,7 @@ namespace TileGame.Engine.Animation;
 /// effect at the next <see cref="Update"/>; <c>Update(0)</c> applies them at once without moving time.
 /// A disabled animator does not advance.
 /// </summary>
-public partial class Animator
+public partial class Animator : Component
 {
     private AnimatorController? controller;
     private LayerRuntime[] layers = Array.Empty<LayerRuntime>();
@@ -50,8 +51,11 @@ public partial class Animator
 
     public int LayerCount => layers.Length;
 
-    /// <summary>Whether this animator may advance; components fold their enabled and active flags into it.</summary>
-    protected virtual bool CanAdvance => true;
+    /// <summary>A disabled animator, or one on an inactive object, does not advance (a bare one, off the scene, does).</summary>
+    private bool CanAdvance => SceneObject == null ? Enabled : IsActiveAndEnabled;
+
+    /// <summary>Advance on unscaled time (keeps animating while the game is paused).</summary>
+    public bool UnscaledTime { get; set; }
 
     /// <summary>Back to the controller's defaults: parameters reset, every layer re-enters its default state on the next update.</summary>
     public void Rebind()
@@ -260,6 +264,8 @@ public partial class Animator
             if (tr.HasExitTime && current.Length > 0f && current.Speed != 0f)
                 carry = MathF.Max(0f, l.Time - tr.ExitTime * current.Length) / current.Speed * tr.Destination.Speed;
             ConsumeTriggers(tr);
+            // Leave the pose the clip reached (its end, for an exit at 1) rather than last frame's.
+            if (current.Clip != null && l.Weight > 0f) SampleClip(current.Clip, ClipTime(current, l.Time), l.Weight);
             Exit(index, current);
             Enter(index, tr.Destination, carry);
         }
@@ -367,8 +373,23 @@ public partial class Animator
         return Math.Clamp(time, 0f, len);
     }
 
-    /// <summary>Applies a clip pose; the scene component binds the clip's tracks to its object tree.</summary>
-    protected virtual void SampleClip(AnimationClip clip, float time, float weight) { }
+    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
+
+    /// <summary>Applies a clip pose to this object's tree (weights above 0 apply fully: no blending).</summary>
+    private void SampleClip(AnimationClip clip, float time, float weight)
+    {
+        if (SceneObject == null) return;
+        if (!bindings.TryGetValue(clip, out var binding))
+        {
+            binding = ClipBinding.Bind(clip, SceneObject);
+            bindings[clip] = binding;
+        }
+        binding.Apply(time);
+    }
+
+    protected override void OnEnable() => AnimationSystems.Animators.Add(this);
+
+    protected override void OnDisable() => AnimationSystems.Animators.Remove(this);
 
     private readonly record struct ParameterValue(AnimatorParameterType Type, float Float, int Int, bool Bool);
 

@@ -7,7 +7,7 @@ namespace TileGame.Engine.Audio;
 /// <see cref="AudioSystem"/> on unscaled time, times the pitch), so "is playing" means the same with or without a
 /// sound device: a non-looping clip stops at its end. Volume heard = volume × the group's gain.
 /// </summary>
-public partial class AudioSource
+public partial class AudioSource : Scene.Component
 {
     private IAudioVoice? voice;
     private AudioClip? voiceClip;
@@ -146,6 +146,7 @@ public static class AudioSystem
 
     internal static void Track(AudioSource s)
     {
+        Animation.AnimationSystems.EnsureRegistered();
         if (!playing.Contains(s)) playing.Add(s);
     }
 

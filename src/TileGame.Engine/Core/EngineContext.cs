@@ -43,5 +43,6 @@ public static class EngineContext
         Events.Input.Reset();
         Rendering.Camera.ResetAll();
         UI.Canvas.ResetAll();
+        Animation.AnimationSystems.ResetForTests();
     }
 }

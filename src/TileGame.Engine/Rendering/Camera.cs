@@ -11,7 +11,21 @@ public sealed class Camera : Component
 {
     private static readonly List<Camera> EnabledCameras = new();
 
-    public float OrthographicSize { get; set; } = 5f;
+    private float orthographicSize = 5f;
+
+    /// <summary>Half the visible height in world units; a change raises <see cref="SizeChanged"/>.</summary>
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set
+        {
+            if (orthographicSize == value) return;
+            orthographicSize = value;
+            SizeChanged?.Invoke(this);
+        }
+    }
+
+    public event Action<Camera>? SizeChanged;
     public float Depth { get; set; }
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     /// <summary>Whether this camera clears the screen with its background before drawing.</summary>

@@ -32,6 +32,8 @@ public sealed class DrawContext
     /// <summary>Alpha multiplier of enclosing canvas groups.</summary>
     public float Alpha { get; set; } = 1f;
     public Component? Source { get; set; }
+    /// <summary>Material given to the quads added next (a renderer sets it for its own quads).</summary>
+    public Materials.Material? Material { get; set; }
 
     /// <summary>Adds a textured quad over a local rectangle; uv in normalised texture space with v = 0 at the top.</summary>
     public void AddQuad(Texture? texture, Rect local, Vector2 uvMin, Vector2 uvMax, Color color)
@@ -50,6 +52,7 @@ public sealed class DrawContext
         c.HasClip = HasClip;
         c.Clip = Clip;
         c.Source = Source;
+        c.Material = Material;
     }
 
     public void AddSolid(Rect local, Color color) => AddQuad(Texture.White, local, Vector2.Zero, Vector2.One, color);

@@ -29,6 +29,8 @@ public struct DrawCommand
     public Rect Clip;
     /// <summary>The component that drew this (for tests and debugging).</summary>
     public Component? Source;
+    /// <summary>Shader and its values for this quad; none draws plainly.</summary>
+    public Materials.Material? Material;
     public string? Text;
     public FontAsset? Font;
     /// <summary>Font size in screen pixels.</summary>

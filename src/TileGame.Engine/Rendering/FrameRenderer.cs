@@ -182,6 +182,7 @@ public sealed class FrameRenderer
             if ((cam.CullingMask & (1 << (w.SceneObject.Layer & 31))) == 0) continue;
             ctx.LocalToScreen = w.Transform.LocalToWorldMatrix * toScreen;
             ctx.Source = w;
+            ctx.Material = null;
             try { w.Draw(ctx); }
             catch (Exception ex) { Log.Exception(ex); }
         }
@@ -298,6 +299,7 @@ public sealed class FrameRenderer
                 ctx.HasClip = s.HasClip;
                 ctx.Clip = s.Clip;
                 ctx.Source = g;
+                ctx.Material = null;
                 try { g.Populate(ctx); }
                 catch (Exception ex) { Log.Exception(ex); }
             }

@@ -191,6 +191,7 @@ public static class Tweens
 
     private static T Add<T>(T tween) where T : Tween
     {
+        Animation.AnimationSystems.EnsureRegistered();
         Manager.Add(tween);
         return tween;
     }

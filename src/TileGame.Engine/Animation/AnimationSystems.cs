@@ -1,0 +1,85 @@
+using TileGame.Engine.Audio;
+using TileGame.Engine.Hosting;
+using TileGame.Engine.Scene;
+using TileGame.Engine.Tweens;
+
+namespace TileGame.Engine.Animation;
+
+/// <summary>
+/// Frame step 5 of the host: tweens, then animators and clip animations, then particles and culling; sound sources
+/// keep time at the same step. Registered with the host the first time any of them is used.
+/// </summary>
+public static class AnimationSystems
+{
+    internal static readonly ActiveSet<Animator> Animators = new();
+    internal static readonly ActiveSet<ClipAnimation> Clips = new();
+
+    static AnimationSystems()
+    {
+        EngineHost.RegisterSystem("tweens", FrameStage.Tweens, () => Tweens.Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
+        EngineHost.RegisterSystem("animators", FrameStage.Animators, StepAnimators);
+        EngineHost.RegisterSystem("particles", FrameStage.Particles, () => Particles.ParticleSystem.StepAll(Time.DeltaTime, Time.UnscaledDeltaTime));
+        EngineHost.RegisterSystem("culling", FrameStage.Particles, Cameras.CullingGroup.EvaluateAll);
+        EngineHost.RegisterSystem("audio", FrameStage.Particles, () => AudioSystem.Update(Time.UnscaledDeltaTime));
+    }
+
+    /// <summary>Makes sure the systems run in the host's frame (idempotent).</summary>
+    public static void EnsureRegistered() { }
+
+    /// <summary>No tweens, animators, particles, culling groups, sounds or shader globals left from before.</summary>
+    internal static void ResetForTests()
+    {
+        Tweens.Tweens.Manager = new TweenManager();
+        Animators.Clear();
+        Clips.Clear();
+        Particles.ParticleSystem.ResetAll();
+        Cameras.CullingGroup.ResetAll();
+        AudioSystem.Reset();
+        Rendering.Materials.Shader.ResetGlobals();
+    }
+
+    private static void StepAnimators()
+    {
+        foreach (var a in Animators.Snapshot()) a.Update(a.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        foreach (var c in Clips.Snapshot()) c.Advance(c.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    }
+}
+
+/// <summary>A set of enabled components, iterated over a reused snapshot so callbacks may enable or disable others.</summary>
+internal sealed class ActiveSet<T> where T : class
+{
+    private readonly List<T> items = new();
+    private T[] snapshot = Array.Empty<T>();
+    private bool dirty;
+
+    public int Count => items.Count;
+
+    public void Add(T item)
+    {
+        AnimationSystems.EnsureRegistered();
+        if (items.Contains(item)) return;
+        items.Add(item);
+        dirty = true;
+    }
+
+    public void Remove(T item)
+    {
+        if (items.Remove(item)) dirty = true;
+    }
+
+    public void Clear()
+    {
+        items.Clear();
+        dirty = true;
+    }
+
+    public ReadOnlySpan<T> Snapshot()
+    {
+        if (dirty)
+        {
+            snapshot = items.ToArray();
+            dirty = false;
+        }
+        return snapshot;
+    }
+}

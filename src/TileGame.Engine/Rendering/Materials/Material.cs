@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace TileGame.Engine.Rendering.Materials;
+
+/// <summary>Shader property ids and the values shared by every material (global uniforms).</summary>
+public static class Shader
+{
+    private static readonly Dictionary<string, int> Ids = new(StringComparer.Ordinal);
+    private static readonly List<string> Names = new();
+    private static readonly Dictionary<int, Vector4> GlobalVectors = new();
+    private static readonly Dictionary<int, float> GlobalFloats = new();
+    private static readonly Dictionary<int, Texture> GlobalTextures = new();
+
+    /// <summary>A small integer id for a property name, the same for the whole run.</summary>
+    public static int PropertyToID(string name)
+    {
+        lock (Ids)
+        {
+            if (Ids.TryGetValue(name, out var id)) return id;
+            id = Names.Count;
+            Names.Add(name);
+            Ids[name] = id;
+            return id;
+        }
+    }
+
+    public static string NameOf(int id)
+    {
+        lock (Ids) return (uint)id < (uint)Names.Count ? Names[id] : "";
+    }
+
+    public static void SetGlobalFloat(int id, float value) => GlobalFloats[id] = value;
+    public static void SetGlobalFloat(string name, float value) => SetGlobalFloat(PropertyToID(name), value);
+    public static void SetGlobalVector(int id, Vector4 value) => GlobalVectors[id] = value;
+    public static void SetGlobalVector(string name, Vector4 value) => SetGlobalVector(PropertyToID(name), value);
+    public static void SetGlobalColor(int id, Color value) => GlobalVectors[id] = value.ToVector4();
+    public static void SetGlobalTexture(int id, Texture value) => GlobalTextures[id] = value;
+
+    public static float GetGlobalFloat(int id) => GlobalFloats.TryGetValue(id, out var v) ? v : 0f;
+    public static float GetGlobalFloat(string name) => GetGlobalFloat(PropertyToID(name));
+    public static Vector4 GetGlobalVector(int id) => GlobalVectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
+    public static Vector4 GetGlobalVector(string name) => GetGlobalVector(PropertyToID(name));
+    public static Texture? GetGlobalTexture(int id) => GlobalTextures.TryGetValue(id, out var v) ? v : null;
+
+    public static IReadOnlyDictionary<int, float> Floats => GlobalFloats;
+    public static IReadOnlyDictionary<int, Vector4> Vectors => GlobalVectors;
+    public static IReadOnlyDictionary<int, Texture> Textures => GlobalTextures;
+
+    public static void ResetGlobals()
+    {
+        GlobalFloats.Clear();
+        GlobalVectors.Clear();
+        GlobalTextures.Clear();
+    }
+}
+
+/// <summary>
+/// A shader by name with its property values (floats, colours and vectors, textures). Draw commands carry the
+/// material; the window backend binds its shader and uniforms, the headless one just keeps the reference, so tests
+/// read the values that would be drawn. <see cref="Instantiate"/> gives a renderer its own copy.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<int, float> floats = new();
+    private readonly Dictionary<int, Vector4> vectors = new();
+    private readonly Dictionary<int, Texture> textures = new();
+
+    public Material(string shader, string? name = null)
+    {
+        ShaderName = shader;
+        Name = name ?? shader;
+    }
+
+    public Material(Material source) : this(source.ShaderName, source.Name + " (Instance)")
+    {
+        foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
+        foreach (var kv in source.vectors) vectors[kv.Key] = kv.Value;
+        foreach (var kv in source.textures) textures[kv.Key] = kv.Value;
+        RenderQueue = source.RenderQueue;
+    }
+
+    public string ShaderName { get; }
+    public string Name { get; set; }
+    public int RenderQueue { get; set; }
+
+    /// <summary>Bumped on every change, so a backend can skip re-uploading unchanged uniforms.</summary>
+    public int Version { get; private set; }
+
+    public Material Instantiate() => new(this);
+
+    /// <summary>The shader declares the property, or a value was set for it.</summary>
+    public bool HasProperty(string name) => HasProperty(Shader.PropertyToID(name));
+
+    public bool HasProperty(int id) =>
+        floats.ContainsKey(id) || vectors.ContainsKey(id) || textures.ContainsKey(id) || ShaderLibrary.Declares(ShaderName, Shader.NameOf(id));
+
+    public void SetFloat(int id, float v) { floats[id] = v; Version++; }
+    public void SetFloat(string name, float v) => SetFloat(Shader.PropertyToID(name), v);
+    public float GetFloat(int id) => floats.TryGetValue(id, out var v) ? v : 0f;
+    public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
+
+    public void SetVector(int id, Vector4 v) { vectors[id] = v; Version++; }
+    public void SetVector(string name, Vector4 v) => SetVector(Shader.PropertyToID(name), v);
+    public Vector4 GetVector(int id) => vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
+    public Vector4 GetVector(string name) => GetVector(Shader.PropertyToID(name));
+
+    public void SetColor(int id, Color c) => SetVector(id, c.ToVector4());
+    public void SetColor(string name, Color c) => SetColor(Shader.PropertyToID(name), c);
+
+    public Color GetColor(int id)
+    {
+        if (!vectors.TryGetValue(id, out var v)) return Color.White;
+        return new Color(v.X, v.Y, v.Z, v.W);
+    }
+
+    public Color GetColor(string name) => GetColor(Shader.PropertyToID(name));
+
+    public void SetTexture(int id, Texture? t)
+    {
+        if (t == null) textures.Remove(id); else textures[id] = t;
+        Version++;
+    }
+
+    public void SetTexture(string name, Texture? t) => SetTexture(Shader.PropertyToID(name), t);
+    public Texture? GetTexture(int id) => textures.TryGetValue(id, out var t) ? t : null;
+    public Texture? GetTexture(string name) => GetTexture(Shader.PropertyToID(name));
+
+    public IReadOnlyDictionary<int, float> Floats => floats;
+    public IReadOnlyDictionary<int, Vector4> Vectors => vectors;
+    public IReadOnlyDictionary<int, Texture> Textures => textures;
+
+    public override string ToString() => $"Material({Name}, {ShaderName})";
+}
+
+/// <summary>
+/// The game's shaders: GLSL fragment programs under assets/shaders for the window backend, with the properties each
+/// one reads. Uniform names are the property names.
+/// </summary>
+public static class ShaderLibrary
+{
+    /// <summary>Sprite tint with darkening: _MainTex × _Color, plus an optional icon (_IconTexture) on top.</summary>
+    public const string Tint = "tint";
+    /// <summary>Greys out what lies above the global DesaturationOrigin, with a soft edge of DesaturationMargin.</summary>
+    public const string Desaturate = "desaturate";
+    /// <summary>A line drawn in its unlocked look over the first _Fill fraction of its length (u along the line).</summary>
+    public const string LineFill = "line_fill";
+    /// <summary>A background coloured from two 512×1 ramp textures by vertical position in the map (_Size).</summary>
+    public const string GradientBackground = "gradient_background";
+    /// <summary>A diagonal shine band that crosses the sprite as _PassoverTime01 goes 0 → 1.</summary>
+    public const string Shine = "shine";
+
+    private static readonly Dictionary<string, string[]> Properties = new(StringComparer.Ordinal)
+    {
+        [Tint] = new[] { "_MainTex", "_Color", "_IconTexture", "_Darken" },
+        [Desaturate] = new[] { "_MainTex", "_Color", "DesaturationOrigin", "DesaturationMargin" },
+        [LineFill] = new[] { "_MainTex", "_Color", "_Fill", "_LockedColor", "_UnlockedColor" },
+        [GradientBackground] = new[] { "_MainTex", "_Color", "_GradientTexture", "_SecondaryGradientTexture", "_Size" },
+        [Shine] = new[] { "_MainTex", "_Color", "_IconTexture", "_PassoverTime01", "_ShineColor", "_ShineWidth" },
+    };
+
+    public static IEnumerable<string> Names => Properties.Keys;
+
+    public static bool Declares(string shader, string property) =>
+        Properties.TryGetValue(shader, out var props) && Array.IndexOf(props, property) >= 0;
+
+    public static IReadOnlyList<string> PropertiesOf(string shader) =>
+        Properties.TryGetValue(shader, out var props) ? props : Array.Empty<string>();
+
+    /// <summary>The built-in resource name of the shader's fragment program.</summary>
+    public static string FragmentResource(string shader) => "shaders/" + shader + ".fs";
+}
