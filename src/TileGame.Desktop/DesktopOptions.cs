@@ -6,12 +6,13 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
         "  --offline          behave as if there were no internet connection\n" +
-        "  --size WxH         window size in pixels (default 540x960)";
+        "  --size WxH         window size in pixels (default 540x960)\n" +
+        "  --autoplay         play a short script of clicks (the CI window run)";
 
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -20,6 +21,7 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
+    public bool Autoplay { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -44,6 +46,7 @@ public sealed record DesktopOptions
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--size":
                     var s = Value();
                     var parts = s.Split('x', 'X');

@@ -45,6 +45,7 @@ catch (Exception e)
 
 using var host = new EngineHost(backend);
 SampleScene.Build(host);
+if (options.Autoplay) SampleScene.StartAutoplay(host);
 var frames = host.Run(options.Frames ?? int.MaxValue);
 var code = 0;
 if (options.Screenshot != null)

@@ -98,6 +98,31 @@ public static partial class SampleScene
         AddScreenSamples(host);
     }
 
+    /// <summary>A scripted play: clicks the button twice and lifts a tile, then logs what the scene saw.</summary>
+    public static void StartAutoplay(EngineHost host)
+    {
+        host.Scene.Routines.Start(Autoplay(host));
+    }
+
+    private static System.Collections.IEnumerator Autoplay(EngineHost host)
+    {
+        var button = host.Scene.FindObject("CountButton")!;
+        var tile = host.Scene.FindObject("Tile5")!;
+        for (var i = 0; i < 20; i++) yield return null;
+        foreach (var target in new[] { button, button, tile })
+        {
+            var p = host.ScreenPointOf(target);
+            host.PointerMove(p);
+            host.PointerDown(p);
+            yield return null;
+            host.PointerUp(p);
+            for (var i = 0; i < 10; i++) yield return null;
+        }
+        var label = button.GetComponentInChildren<Text>()!.Value;
+        var lifted = tile.Transform.LocalScale.X > 1.01f;
+        TileGame.Engine.Diagnostics.Log.Info("Autoplay: button says \"{0}\", tile lifted: {1}", label, lifted);
+    }
+
     static partial void AddAnimationSamples(EngineHost host);
     static partial void AddWidgetSamples(EngineHost host);
     static partial void AddScreenSamples(EngineHost host);

@@ -169,15 +169,16 @@ public sealed class EngineHost : IDisposable
         return frames;
     }
 
-    // ---- input injection (headless) ----
+    // ---- input injection ----
 
     private HeadlessBackend RequireHeadless() =>
         Headless ?? throw new InvalidOperationException("Input can be injected only into a headless host.");
 
-    public void PointerDown(Vector2 screen) => RequireHeadless().InjectPointer(new PointerInput(PointerInputKind.Down, screen));
-    public void PointerMove(Vector2 screen) => RequireHeadless().InjectPointer(new PointerInput(PointerInputKind.Move, screen));
-    public void PointerUp(Vector2 screen) => RequireHeadless().InjectPointer(new PointerInput(PointerInputKind.Up, screen));
-    public void Scroll(Vector2 screen, float lines) => RequireHeadless().InjectPointer(new PointerInput(PointerInputKind.Scroll, screen, new Vector2(0, lines)));
+    // Pointer events can be queued on any backend (the window's scripted play uses them too).
+    public void PointerDown(Vector2 screen) => Backend.InjectPointer(new PointerInput(PointerInputKind.Down, screen));
+    public void PointerMove(Vector2 screen) => Backend.InjectPointer(new PointerInput(PointerInputKind.Move, screen));
+    public void PointerUp(Vector2 screen) => Backend.InjectPointer(new PointerInput(PointerInputKind.Up, screen));
+    public void Scroll(Vector2 screen, float lines) => Backend.InjectPointer(new PointerInput(PointerInputKind.Scroll, screen, new Vector2(0, lines)));
 
     /// <summary>Presses and releases at a screen point within the next frame, and runs that frame.</summary>
     public void Tap(Vector2 screen)
@@ -245,7 +246,7 @@ public sealed class EngineHost : IDisposable
             // 1. Poll the window and input; focus and pause go first.
             clock.Advance(delta);
             var unscaled = (float)delta.TotalSeconds;
-            Time.BeginFrame(Math.Min(unscaled, 1f / 3f));
+            Time.BeginFrame(unscaled);
             frame.ClearEvents();
             Backend.Poll(frame);
             ApplyScreen();

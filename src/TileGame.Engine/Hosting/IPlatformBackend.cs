@@ -43,6 +43,9 @@ public interface IPlatformBackend : IFontMetrics, IDisposable
     /// <summary>Saves the last drawn frame as PNG; false when it cannot.</summary>
     bool SaveScreenshot(string path);
 
+    /// <summary>Queues a pointer event for the next poll, after the device's own (scripted play, tests).</summary>
+    void InjectPointer(PointerInput input);
+
     /// <summary>Real seconds since the backend started (the window's clock); the headless backend returns null.</summary>
     double? RealTime { get; }
 }

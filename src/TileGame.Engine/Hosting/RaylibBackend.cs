@@ -24,6 +24,7 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
     private readonly List<Texture> uploaded = new();
     private readonly HashSet<string> scannedTexts = new(StringComparer.Ordinal);
     private Vector2 lastMouse = new(float.NaN);
+    private readonly List<PointerInput> injected = new();
     private DrawList? lastList;
     private bool closed;
 
@@ -50,6 +51,8 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
 
     public double? RealTime => Raylib.GetTime();
 
+    public void InjectPointer(PointerInput input) => injected.Add(input);
+
     public void Poll(BackendFrame frame)
     {
         var h = Raylib.GetScreenHeight();
@@ -71,6 +74,8 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Up, p));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) frame.Pointer.Add(new PointerInput(PointerInputKind.Scroll, p, new Vector2(0, wheel)));
+        frame.Pointer.AddRange(injected);
+        injected.Clear();
 
         frame.KeysHeld.Clear();
         foreach (var (key, rl) in KeyMap)

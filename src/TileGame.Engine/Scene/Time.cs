@@ -20,6 +20,8 @@ public static class Time
     public static double RealtimeSinceStartup => Core.EngineContext.Clock.Elapsed.TotalSeconds - startupOffset;
     /// <summary>Frames the desktop loop aims for each second.</summary>
     public static int TargetFrameRate { get; set; } = 60;
+    /// <summary>Longest game-time step of one frame: after a hitch the game slows down instead of jumping.</summary>
+    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     private static double startupOffset;
 
@@ -33,7 +35,7 @@ public static class Time
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
         UnscaledTime += unscaledDelta;
         GameTime += DeltaTime;
     }
@@ -45,6 +47,7 @@ public static class Time
         GameTime = UnscaledTime = 0;
         FrameCount = 0;
         TargetFrameRate = 60;
+        MaximumDeltaTime = 1f / 3f;
         startupOffset = Core.EngineContext.Clock.Elapsed.TotalSeconds;
     }
 }
