@@ -71,6 +71,22 @@ public class BezierPathTests
             Assert.InRange(Vector3.Distance(pts[i - 1], pts[i]), step * 0.97f, step * 1.001f);
     }
 
+    [Fact]
+    public void Quick_lookups_agree_with_walking_the_points_from_the_start()
+    {
+        var path = new BezierPath { PixelsPerUnit = 40 };
+        path.SetPoints(
+            [new(0, 0, 0), new(3, 2, 0), new(0, 5, 0), new(0, 5, 0), new(2, 9, 1)],
+            [new(0, 0, 0), new(3, 0, 0), new(2, 5, 0), new(0, 5, 0), new(2, 8, 1)],
+            [new(2.5f, 0, 0), new(3, 4, 0), new(0, 5, 0), new(0, 6, 0), new(2, 9, 1)]);
+
+        var count = path.BakedPoints.Count - 1;
+        for (var i = 0; i <= count; i++)
+            Assert.Equal(BezierPath.GetInterpolatedPoint(path.SamplePoints, path.Length, 1f / count * i), path.BakedPoints[i]);
+        for (var t = -0.2f; t <= 1.2f; t += 0.0137f)
+            Assert.Equal(BezierPath.GetInterpolatedPoint(path.BakedPoints, path.Length, t), path.Interpolate(t));
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0f, 0f)]

@@ -14,6 +14,7 @@ public sealed class ParticleQuads
     private CanvasParticle[]? particles;
     private readonly List<CanvasVertex> vertexStream = new();
     private readonly List<Vector2> defaultUvs = new(DefaultUvs);
+    private readonly Vector2[] sheetCorners = new Vector2[4];
 
     /// <summary>The copy buffer.</summary>
     public CanvasParticle[]? Particles => particles;
@@ -69,7 +70,11 @@ public sealed class ParticleQuads
                 var c = p.Color * graphicColor;
                 color = Rgba32.From(c.X, c.Y, c.Z, c.W);
                 rotation = p.Rotation;
-                uvs = TextureSheetCorners(sheet, p.RemainingLifetime, p.StartLifetime, defaultUvs);
+                if (sheet.Enabled)
+                {
+                    WriteSheetCorners(sheet, p.RemainingLifetime, p.StartLifetime, sheetCorners);
+                    uvs = sheetCorners;
+                }
             }
 
             var r = EulerDegrees(rotation);
@@ -121,6 +126,14 @@ public sealed class ParticleQuads
         IReadOnlyList<Vector2> defaultUvs)
     {
         if (!sheet.Enabled) return defaultUvs;
+        var corners = new Vector2[4];
+        WriteSheetCorners(sheet, remainingLifetime, startLifetime, corners);
+        return corners;
+    }
+
+    // Written into a buffer the renderer reuses: a frame of a large effect would otherwise allocate a list per particle.
+    private static void WriteSheetCorners(TextureSheet sheet, float remainingLifetime, float startLifetime, Span<Vector2> corners)
+    {
         int tx = Math.Max(1, sheet.TilesX), ty = Math.Max(1, sheet.TilesY);
         var total = tx * ty;
         // A particle without a lifetime has no age: it shows the first frame.
@@ -135,6 +148,9 @@ public sealed class ParticleQuads
         var right = left + 1f / tx;
         var bottom = 1f / ty * (ty - 1 - row);
         var top = bottom + 1f / ty;
-        return [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
+        corners[0] = new Vector2(left, top);
+        corners[1] = new Vector2(right, top);
+        corners[2] = new Vector2(right, bottom);
+        corners[3] = new Vector2(left, bottom);
     }
 }

@@ -30,6 +30,8 @@ public sealed class BezierPath
     private readonly List<ControlPoint> controlPoints = new();
     private readonly List<Vector3> samplePoints = new();
     private readonly List<Vector3> segmentPoints = new();
+    // Running sum of the baked points' pair distances, so a point at a fraction is found by bisection.
+    private readonly List<float> bakedSums = new();
 
     /// <summary>Pixels per world unit; below 1 would make the bake step infinite, so it is raised to 1.</summary>
     public int PixelsPerUnit { get => pixelsPerUnit; set => pixelsPerUnit = Math.Max(1, value); }
@@ -123,14 +125,59 @@ public sealed class BezierPath
     private void BakeSamples()
     {
         BakedPoints.Clear();
+        bakedSums.Clear();
         if (Length < float.Epsilon || samplePoints.Count < 2) return;
         var count = (int)MathF.Ceiling(Length / BakeStep);
+        // The targets rise, so the walk over the samples resumes where the last one stopped; the sums and
+        // pairs met are the same as walking from the start each time.
+        var pair = 0;
+        var before = 0f;
         for (var i = 0; i <= count; i++)
-            BakedPoints.Add(GetInterpolatedPoint(samplePoints, Length, 1f / count * i));
+        {
+            var target = Length * (1f / count * i);
+            var point = samplePoints[^1];
+            for (; pair + 1 < samplePoints.Count; pair++)
+            {
+                var a = samplePoints[pair];
+                var d = Vector3.Distance(a, samplePoints[pair + 1]);
+                if (before + d >= target)
+                {
+                    point = d <= 0f ? a : Vector3.Lerp(a, samplePoints[pair + 1], Math.Clamp((target - before) / d, 0f, 1f));
+                    break;
+                }
+                before += d;
+            }
+            BakedPoints.Add(point);
+        }
+        var sum = 0f;
+        for (var i = 0; i + 1 < BakedPoints.Count; i++)
+        {
+            sum += Vector3.Distance(BakedPoints[i], BakedPoints[i + 1]);
+            bakedSums.Add(sum);
+        }
     }
 
     /// <summary>The point at fraction t of the baked path; below 0 the first point, beyond 1 the last.</summary>
-    public Vector3 Interpolate(float t) => GetInterpolatedPoint(BakedPoints, Length, t);
+    public Vector3 Interpolate(float t)
+    {
+        if (BakedPoints.Count < 2) return Vector3.Zero;
+        var target = Length * t;
+        // The first pair whose running sum reaches the target, as the linear walk finds it.
+        int lo = 0, hi = bakedSums.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (bakedSums[mid] >= target) hi = mid;
+            else lo = mid + 1;
+        }
+        if (lo == bakedSums.Count) return BakedPoints[^1];
+        var a = BakedPoints[lo];
+        var b = BakedPoints[lo + 1];
+        var before = lo == 0 ? 0f : bakedSums[lo - 1];
+        var d = Vector3.Distance(a, b);
+        if (d <= 0f) return a;
+        return Vector3.Lerp(a, b, Math.Clamp((target - before) / d, 0f, 1f));
+    }
 
     /// <summary>
     /// Points of the range of fractions from start to end. The full range is <see cref="BakedPoints"/> itself;
