@@ -16,6 +16,16 @@ public interface IAnalytics
     void LogIfAppFirstStartup();
     Task LogAdTrackingStatus();
     void LogIfAppUpdated();
+
+    void LogEvent(Monetization.Event e, DateTime? timestamp = null) =>
+        LogEvent(e.Name, e.ArgumentType, e.ArgumentValue, e.GameType, e.ScreenName, e.Payload, timestamp);
+
+    /// <summary>A screen came up: its event goes out renamed "Screen_Shown".</summary>
+    void LogScreenShown(Monetization.Event e)
+    {
+        e.Name = "Screen_Shown";
+        LogEvent(e);
+    }
 }
 
 /// <summary>The ad service; the game's scene installer stores its own ad manager before start-up.</summary>

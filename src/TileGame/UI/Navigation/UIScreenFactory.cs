@@ -1,0 +1,75 @@
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
+using TileGame.UI.Screens;
+
+namespace TileGame.UI.Navigation;
+
+/// <summary>A screen template: the builder of its tree and the screen type its root carries.</summary>
+public sealed class ScreenTemplate
+{
+    private UIScreenWithoutIntent? prototype;
+
+    public ScreenTemplate(Type screenType, Template template)
+    {
+        if (!typeof(UIScreenWithoutIntent).IsAssignableFrom(screenType))
+            throw new ArgumentException($"{screenType.Name} is not a screen.", nameof(screenType));
+        ScreenType = screenType;
+        Template = template;
+    }
+
+    public Type ScreenType { get; }
+    public Template Template { get; }
+
+    /// <summary>A detached instance of the root's screen, asked about template overrides before any real instance exists.</summary>
+    internal UIScreenWithoutIntent Prototype => prototype ??= (UIScreenWithoutIntent)Activator.CreateInstance(ScreenType)!;
+}
+
+/// <summary>The scene's registry of screen templates, found by the screen type their root carries.</summary>
+public sealed class UIScreenFactory : Component
+{
+    private static UIScreenFactory? instance;
+
+    public static UIScreenFactory? Instance => instance;
+
+    public List<ScreenTemplate> ScreenTemplates { get; } = new();
+    public Dictionary<Type, ScreenTemplate?> CachedScreenTemplates { get; } = new();
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public ScreenTemplate Register<TScreen>(Template template) where TScreen : UIScreenWithoutIntent
+    {
+        var entry = new ScreenTemplate(typeof(TScreen), template);
+        ScreenTemplates.Add(entry);
+        CachedScreenTemplates.Clear();
+        return entry;
+    }
+
+    public ScreenTemplate Register<TScreen>(string name, TemplateBuilder build) where TScreen : UIScreenWithoutIntent =>
+        Register<TScreen>(new Template(name, build));
+
+    public static ScreenTemplate? GetScreenTemplate<TScreen>() where TScreen : UIScreenWithoutIntent =>
+        instance?.Find(typeof(TScreen)) ?? MissingFactory(typeof(TScreen));
+
+    public static TScreen? InstantiateScreen<TScreen>(Transform parent) where TScreen : UIScreenWithoutIntent =>
+        GetScreenTemplate<TScreen>()?.Template.Instantiate(parent).GetComponent<TScreen>();
+
+    internal ScreenTemplate? Find(Type screenType)
+    {
+        if (CachedScreenTemplates.TryGetValue(screenType, out var cached)) return cached;
+        var found = ScreenTemplates.FirstOrDefault(t => screenType.IsAssignableFrom(t.ScreenType));
+        CachedScreenTemplates[screenType] = found;
+        if (found == null) Log.Error("Can't find screen with name '{0}' in navigation pool.", screenType.Name);
+        return found;
+    }
+
+    private static ScreenTemplate? MissingFactory(Type t)
+    {
+        if (instance == null) Log.Error("Can't find screen with name '{0}' in navigation pool.", t.Name);
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+using TileGame.Engine.UI;
+using TileGame.UI.Screens;
+
+namespace TileGame.UI.Popups;
+
+/// <summary>The in-game look of the simple popup: a rounded card with a title, a message and one or two buttons.</summary>
+public static class SimplePopupTemplate
+{
+    public static Template Create() => new("SimplePopup", Build);
+
+    public static SceneObject Build(Transform? parent)
+    {
+        var (root, popup) = ScreenBuilder.Root<SimplePopup>("SimplePopup", parent, ScreenAnimations.Popup);
+        popup.Transparent = true;
+        ScreenBuilder.Dim(root.Transform);
+        var center = new Vector2(0.5f, 0.5f);
+        var card = ScreenBuilder.Panel(root.Transform, "Card", center, Vector2.Zero, new Vector2(880, 640), Color.White);
+        popup.title = ScreenBuilder.Label(card.Transform, "Title", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(780, 90), 64, ScreenBuilder.Ink, bold: true);
+        popup.text = ScreenBuilder.Label(card.Transform, "Message", "", center, new Vector2(0, 40), new Vector2(760, 260), 44, ScreenBuilder.Ink);
+        var yes = ScreenBuilder.Button(card.Transform, "YesButton", "", new Vector2(0.5f, 0f), new Vector2(190, 110), new Vector2(340, 130), ScreenBuilder.Green);
+        var no = ScreenBuilder.Button(card.Transform, "NoButton", "", new Vector2(0.5f, 0f), new Vector2(-190, 110), new Vector2(340, 130), ScreenBuilder.Coral);
+        popup.yesButton = yes.Button.SceneObject;
+        popup.noButton = no.Button.SceneObject;
+        popup.yesButtonText = yes.Label;
+        popup.noButtonText = no.Label;
+        yes.Button.Click += popup.YesButtonClicked;
+        no.Button.Click += popup.NoButtonClicked;
+        return root;
+    }
+}
