@@ -40,7 +40,7 @@ public static class SDK
         public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new NullAppsFlyerManager();
         public static Func<IRewardsManager> Rewards { get; set; } = () => new NullRewardsManager();
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
-        public static Func<ICloudSave> CloudSave { get; set; } = () => new NullCloudSave();
+        public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
         public static Func<IPushNotifications> PushNotifications { get; set; } = () => new NullPushNotifications();
         public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new NullAssetBundleManager();
         public static Func<IDataRegulationsManager> DataRegulations { get; set; } = () => new NullDataRegulationsManager();
@@ -161,7 +161,10 @@ public static class SDK
     }
 
     /// <summary>Lets a started flow run on; its failure is logged at this boundary, on the main thread.</summary>
-    internal static async void Observe(Task task, string what)
+    internal static void Observe(Task task, string what) => _ = ObserveAsync(task, what);
+
+    // A Task, not async void: a void method would register with whatever context the caller runs under.
+    private static async Task ObserveAsync(Task task, string what)
     {
         try { await task; }
         catch (Exception e)
