@@ -39,6 +39,33 @@ public sealed class SceneGraph
     /// <summary>First object with this name anywhere in the scene (active or not).</summary>
     public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);
 
+    /// <summary>
+    /// Delivers a message by object name and method name, the way native plug-ins answer: every component of the
+    /// first active object so named that has an instance method of that name taking one string (or nothing) gets it.
+    /// False (and a warning) when nobody takes it.
+    /// </summary>
+    public bool SendMessage(string objectName, string methodName, string? value = null)
+    {
+        var target = AllObjects().FirstOrDefault(o => o.Name == objectName && o.ActiveInHierarchy);
+        var delivered = false;
+        if (target != null)
+        {
+            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            foreach (var c in target.ComponentList.ToArray())
+            {
+                var withArg = c.GetType().GetMethod(methodName, flags, [typeof(string)]);
+                var noArg = withArg == null ? c.GetType().GetMethod(methodName, flags, Type.EmptyTypes) : null;
+                var m = withArg ?? noArg;
+                if (m == null) continue;
+                delivered = true;
+                try { m.Invoke(c, withArg != null ? [value] : null); }
+                catch (System.Reflection.TargetInvocationException e) { Diagnostics.Log.Exception(e.InnerException ?? e); }
+            }
+        }
+        if (!delivered) Diagnostics.Log.Warning("Message {0} for scene object {1} found no receiver", methodName, objectName);
+        return delivered;
+    }
+
     /// <summary>Every component of a type on active objects, in hierarchy order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
