@@ -1,5 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using TileGame.Engine.Particles;
+using TileGame.Engine.Rendering;
 using TileGame.UI.Particles;
 using TileGame.UI.Paths;
 
@@ -12,24 +14,11 @@ namespace TileGame.Bench;
 [MemoryDiagnoser]
 public class PathAndParticleBench
 {
-    private sealed class Emitter : ICanvasParticleEmitter
-    {
-        public readonly CanvasParticle[] Live = new CanvasParticle[200];
-        public int MaxParticles => 200;
-        public bool IsPlaying => true;
-        public TextureSheet TextureSheet => new(true, 4, 4);
-        public int GetParticles(CanvasParticle[] buffer)
-        {
-            Live.CopyTo(buffer, 0);
-            return Live.Length;
-        }
-    }
-
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> ins = new();
     private readonly List<Vector3> outs = new();
     private BezierPath path = new();
-    private readonly Emitter emitter = new();
+    private readonly ParticleSystem emitter = new() { MaxParticles = 200, TextureSheet = new TextureSheetAnimation(true, 4, 4) };
     private readonly ParticleQuads quads = new();
     private readonly CanvasMesh mesh = new();
 
@@ -45,16 +34,19 @@ public class PathAndParticleBench
         }
         path.SetPoints(positions, ins, outs);
         var r = new Random(1);
-        for (var i = 0; i < emitter.Live.Length; i++)
-            emitter.Live[i] = new CanvasParticle
+        var live = new Particle[200];
+        for (var i = 0; i < live.Length; i++)
+            live[i] = new Particle
             {
                 Position = new Vector3(r.Next(-500, 500), r.Next(-500, 500), 0),
                 Size = new Vector3(40, 40, 0),
                 Rotation = new Vector3(0, 0, r.Next(360)),
-                Color = Vector4.One,
+                Color = Color.White,
                 RemainingLifetime = (float)r.NextDouble(),
                 StartLifetime = 1,
             };
+        emitter.SetParticles(live);
+        emitter.Play();
     }
 
     [Benchmark]
@@ -74,7 +66,7 @@ public class PathAndParticleBench
     public int ParticleFrame()
     {
         quads.CopyParticles(emitter);
-        quads.Populate(mesh, emitter, Vector4.One);
+        quads.Populate(mesh, emitter, Color.White);
         return mesh.VertexCount;
     }
 }

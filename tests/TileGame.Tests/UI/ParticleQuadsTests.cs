@@ -1,33 +1,38 @@
 using System.Numerics;
+using TileGame.Engine.Particles;
+using TileGame.Engine.Rendering;
 using TileGame.UI.Particles;
 
 namespace TileGame.Tests.UI;
 
 public class ParticleQuadsTests
 {
-    private sealed class FakeEmitter : ICanvasParticleEmitter
+    private sealed class FakeEmitter
     {
-        public int MaxParticles { get; set; } = 3;
-        public bool IsPlaying { get; set; } = true;
-        public TextureSheet TextureSheet { get; set; }
-        public List<CanvasParticle> Live { get; } = new();
+        public readonly ParticleSystem System = new() { MaxParticles = 3 };
+        public readonly List<Particle> Live = new();
 
-        public int GetParticles(CanvasParticle[] buffer)
+        public FakeEmitter() => System.Play();
+
+        public int MaxParticles { get => System.MaxParticles; set => System.MaxParticles = value; }
+        public bool IsPlaying { set { if (value) System.Play(); else System.Stop(); } }
+        public TextureSheetAnimation TextureSheet { set => System.TextureSheet = value; }
+
+        public ParticleSystem Sync()
         {
-            var n = Math.Min(buffer.Length, Live.Count);
-            for (var i = 0; i < n; i++) buffer[i] = Live[i];
-            return n;
+            System.SetParticles(Live.ToArray());
+            return System;
         }
     }
 
-    private static readonly Vector4 Half = new(1f, 0.5f, 1f, 0.5f);
+    private static readonly Color Half = new(1f, 0.5f, 1f, 0.5f);
 
-    private static CanvasParticle Particle(Vector3 position, Vector3 size, float rotationZ = 0f, float remaining = 1f, float start = 1f) => new()
+    private static Particle Make(Vector3 position, Vector3 size, float rotationZ = 0f, float remaining = 1f, float start = 1f) => new()
     {
         Position = position,
         Size = size,
         Rotation = new Vector3(0, 0, rotationZ),
-        Color = new Vector4(1f, 1f, 0f, 1f),
+        Color = new Color(1f, 1f, 0f, 1f),
         RemainingLifetime = remaining,
         StartLifetime = start,
     };
@@ -36,8 +41,9 @@ public class ParticleQuadsTests
     {
         quads ??= new ParticleQuads();
         mesh ??= new CanvasMesh();
-        quads.CopyParticles(emitter);
-        quads.Populate(mesh, emitter, Half);
+        var system = emitter.Sync();
+        quads.CopyParticles(system);
+        quads.Populate(mesh, system, Half);
         return (quads, mesh);
     }
 
@@ -48,8 +54,8 @@ public class ParticleQuadsTests
     public void One_quad_per_slot_with_corner_and_triangle_order()
     {
         var emitter = new FakeEmitter();
-        emitter.Live.Add(Particle(new Vector3(10, 20, 0), new Vector3(4, 2, 6)));
-        emitter.Live.Add(Particle(new Vector3(0, 0, 0), new Vector3(4, 2, 0), rotationZ: 90f));
+        emitter.Live.Add(Make(new Vector3(10, 20, 0), new Vector3(4, 2, 6)));
+        emitter.Live.Add(Make(new Vector3(0, 0, 0), new Vector3(4, 2, 0), rotationZ: 90f));
 
         var (quads, mesh) = Frame(emitter);
 
@@ -88,21 +94,21 @@ public class ParticleQuadsTests
     [InlineData(1.25f, 1f, 0.5f, 1f, 0f, 0.5f)]     // negative age wraps back to the last frame
     public void Two_by_two_sheet_frames(float remaining, float cycles, float left, float right, float bottom, float top)
     {
-        var corners = ParticleQuads.TextureSheetCorners(new TextureSheet(true, 2, 2, cycles), remaining, 1f, ParticleQuads.DefaultUvs);
+        var corners = ParticleQuads.TextureSheetCorners(new TextureSheetAnimation(true, 2, 2, cycles), remaining, 1f, ParticleQuads.DefaultUvs);
         Assert.Equal([new(left, top), new(right, top), new(right, bottom), new(left, bottom)], corners);
     }
 
     [Fact]
     public void Sheet_frames_reach_the_vertices_and_degenerate_sheets_stay_in_range()
     {
-        var emitter = new FakeEmitter { TextureSheet = new TextureSheet(true, 2, 2) };
-        emitter.Live.Add(Particle(Vector3.Zero, Vector3.One, remaining: 0.25f));
+        var emitter = new FakeEmitter { TextureSheet = new TextureSheetAnimation(true, 2, 2) };
+        emitter.Live.Add(Make(Vector3.Zero, Vector3.One, remaining: 0.25f));
         var (_, mesh) = Frame(emitter);
         Assert.Equal(new Vector2(0.5f, 0.5f), mesh.GetVertex(0).Uv0);
         Assert.Equal(new Vector2(1f, 0f), mesh.GetVertex(2).Uv0);
 
         // No lifetime, no tiles: the first and only frame, never a division by zero.
-        var odd = ParticleQuads.TextureSheetCorners(new TextureSheet(true, 0, 0), 1f, 0f, ParticleQuads.DefaultUvs);
+        var odd = ParticleQuads.TextureSheetCorners(new TextureSheetAnimation(true, 0, 0), 1f, 0f, ParticleQuads.DefaultUvs);
         Assert.Equal([new(0, 1), new(1, 1), new(1, 0), new(0, 0)], odd);
     }
 
@@ -110,7 +116,7 @@ public class ParticleQuadsTests
     public void A_stopped_system_draws_nothing()
     {
         var emitter = new FakeEmitter();
-        emitter.Live.Add(Particle(Vector3.One, Vector3.One));
+        emitter.Live.Add(Make(Vector3.One, Vector3.One));
         var (quads, mesh) = Frame(emitter);
         Assert.Equal(12, mesh.VertexCount);
 
@@ -129,7 +135,7 @@ public class ParticleQuadsTests
         Assert.Equal(1, quads.MeshBuilds);
 
         emitter.MaxParticles = 5;
-        for (var i = 0; i < 5; i++) emitter.Live.Add(Particle(new Vector3(i, 0, 0), Vector3.One));
+        for (var i = 0; i < 5; i++) emitter.Live.Add(Make(new Vector3(i, 0, 0), Vector3.One));
         Frame(emitter, quads, mesh);
 
         Assert.Equal(5, quads.Particles!.Length);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
+using TileGame.Engine.Particles;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.UI.Particles;
@@ -9,22 +10,6 @@ namespace TileGame.Tests.UI;
 
 public class ParticleRendererTests
 {
-    /// <summary>A particle system stand-in on the renderer's object.</summary>
-    private sealed class ScriptedEmitter : Component, ICanvasParticleEmitter
-    {
-        public int MaxParticles { get; set; } = 4;
-        public bool IsPlaying { get; set; } = true;
-        public TextureSheet TextureSheet { get; set; } = new(true, 2, 2);
-        public readonly List<CanvasParticle> Live = new();
-
-        public int GetParticles(CanvasParticle[] buffer)
-        {
-            var n = Math.Min(buffer.Length, Live.Count);
-            Live.CopyTo(0, buffer, 0, n);
-            return n;
-        }
-    }
-
     [Fact]
     public void Live_particles_draw_as_quads_with_sheet_frames_and_a_stopped_system_draws_nothing()
     {
@@ -32,10 +17,17 @@ public class ParticleRendererTests
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("UI");
         var fx = SceneObject.CreateUI("Sparkles", canvas.Transform);
-        var emitter = fx.AddComponent<ScriptedEmitter>();
+        var system = fx.AddComponent<ParticleSystem>();
+        system.MaxParticles = 4;
+        system.RateOverTime = 0;
+        system.SimulationSpeed = 0; // hold the particles where the test puts them
+        system.TextureSheet = new TextureSheetAnimation(true, 2, 2);
         var renderer = fx.AddComponent<ParticleSystemCanvasRenderer>();
-        emitter.Live.Add(new CanvasParticle { Position = new(100, 0, 0), Size = new(20, 10, 0), Color = Vector4.One, RemainingLifetime = 2, StartLifetime = 2 });
-        emitter.Live.Add(new CanvasParticle { Position = new(-100, 0, 0), Size = new(20, 10, 0), Color = new(1, 0, 0, 1), RemainingLifetime = 0.5f, StartLifetime = 2 });
+        system.Play();
+        system.SetParticles([
+            new Particle { Position = new(100, 0, 0), StartSize = new(20, 10, 0), StartColor = Color.White, RemainingLifetime = 2, StartLifetime = 2 },
+            new Particle { Position = new(-100, 0, 0), StartSize = new(20, 10, 0), StartColor = new(1, 0, 0, 1), RemainingLifetime = 0.5f, StartLifetime = 2 },
+        ]);
 
         host.Step();
 
@@ -50,9 +42,31 @@ public class ParticleRendererTests
         Assert.Equal((new Vector2(0.5f, 0.5f), new Vector2(1, 1)), (second.UvMin, second.UvMax));
         Assert.Equal(new Color(1, 0, 0, 1), second.Color);
 
-        emitter.IsPlaying = false;
+        system.Stop();
         host.Step();
         Assert.Empty(host.DrawList.DrawnBy(fx));
         Assert.Equal(0, renderer.Mesh.VertexCount);
+    }
+
+    [Fact]
+    public void World_space_particles_are_drawn_where_they_are()
+    {
+        EngineContext.ResetForTests();
+        using var host = EngineHost.CreateHeadless();
+        var canvas = host.CreateCanvas("UI");
+        var fx = SceneObject.CreateUI("Trail", canvas.Transform);
+        fx.RectTransform!.AnchoredPosition = new Vector2(200, 0);
+        var system = fx.AddComponent<ParticleSystem>();
+        system.RateOverTime = 0;
+        system.SimulationSpeed = 0;
+        system.SimulationSpace = SimulationSpace.World;
+        fx.AddComponent<ParticleSystemCanvasRenderer>();
+        system.Play();
+        var world = fx.Transform.Position + new Vector3(10, 20, 0);
+        system.SetParticles([new Particle { Position = world, StartSize = new(4, 4, 0), StartColor = Color.White, RemainingLifetime = 1, StartLifetime = 1 }]);
+
+        host.Step();
+
+        Assert.Equal(new Vector2(world.X, world.Y), host.DrawList.DrawnBy(fx).Single().Bounds.Center);
     }
 }

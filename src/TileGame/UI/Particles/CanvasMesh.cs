@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileGame.Engine.Rendering;
 
 namespace TileGame.UI.Particles;
 
@@ -7,9 +8,13 @@ public readonly record struct Rgba32(byte R, byte G, byte B, byte A)
 {
     public static readonly Rgba32 White = new(255, 255, 255, 255);
 
-    public static Rgba32 From(float r, float g, float b, float a) => new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
+    public static Rgba32 From(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Rgba32(r, g, b, a);
+    }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    public Color ToColor() => Color.FromBytes(R, G, B, A);
 }
 
 /// <summary>One vertex of a UI mesh: position in the graphic's local units, colour and first texture coordinate (v up).</summary>

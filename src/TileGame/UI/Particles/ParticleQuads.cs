@@ -1,4 +1,6 @@
 using System.Numerics;
+using TileGame.Engine.Particles;
+using TileGame.Engine.Rendering;
 
 namespace TileGame.UI.Particles;
 
@@ -11,13 +13,13 @@ public sealed class ParticleQuads
 {
     public static readonly IReadOnlyList<Vector2> DefaultUvs = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
 
-    private CanvasParticle[]? particles;
+    private Particle[]? particles;
     private readonly List<CanvasVertex> vertexStream = new();
     private readonly List<Vector2> defaultUvs = new(DefaultUvs);
     private readonly Vector2[] sheetCorners = new Vector2[4];
 
     /// <summary>The copy buffer.</summary>
-    public CanvasParticle[]? Particles => particles;
+    public Particle[]? Particles => particles;
 
     /// <summary>The template triangle stream of the built mesh (six vertices per quad).</summary>
     public IReadOnlyList<CanvasVertex> VertexStream => vertexStream;
@@ -29,15 +31,15 @@ public sealed class ParticleQuads
     public int MeshBuilds { get; private set; }
 
     /// <summary>The frame step: grow the copy buffer to the slot count and copy the live particles.</summary>
-    public void CopyParticles(ICanvasParticleEmitter emitter)
+    public void CopyParticles(ParticleSystem emitter)
     {
         var max = Math.Max(0, emitter.MaxParticles);
-        if (particles == null || particles.Length < max) particles = new CanvasParticle[max];
-        NumParticlesAlive = Math.Clamp(emitter.GetParticles(particles), 0, particles.Length);
+        if (particles == null || particles.Length < max) particles = new Particle[max];
+        NumParticlesAlive = emitter.GetParticles(particles);
     }
 
     /// <summary>Fills the mesh when the canvas asks: nothing while the system does not play.</summary>
-    public void Populate(CanvasMesh mesh, ICanvasParticleEmitter emitter, Vector4 graphicColor)
+    public void Populate(CanvasMesh mesh, ParticleSystem emitter, Color graphicColor)
     {
         if (!emitter.IsPlaying)
         {
@@ -47,14 +49,14 @@ public sealed class ParticleQuads
         UpdateMesh(mesh, emitter, graphicColor);
     }
 
-    private void UpdateMesh(CanvasMesh mesh, ICanvasParticleEmitter emitter, Vector4 graphicColor)
+    private void UpdateMesh(CanvasMesh mesh, ParticleSystem emitter, Color graphicColor)
     {
         var max = Math.Max(0, emitter.MaxParticles);
-        if (particles == null || particles.Length < max) particles = new CanvasParticle[max];
+        if (particles == null || particles.Length < max) particles = new Particle[max];
         if (vertexStream.Count == 0 || mesh.VertexCount / 4 != max) BuildMesh(mesh, max, graphicColor);
 
         var sheet = emitter.TextureSheet;
-        var baseColor = Rgba32.From(graphicColor.X, graphicColor.Y, graphicColor.Z, graphicColor.W);
+        var baseColor = Rgba32.From(graphicColor);
         for (var i = 0; i < max; i++)
         {
             var position = Vector3.Zero;
@@ -67,8 +69,7 @@ public sealed class ParticleQuads
                 ref readonly var p = ref particles[i];
                 position = p.Position;
                 size = p.Size;
-                var c = p.Color * graphicColor;
-                color = Rgba32.From(c.X, c.Y, c.Z, c.W);
+                color = Rgba32.From(p.Color * graphicColor);
                 rotation = p.Rotation;
                 if (sheet.Enabled)
                 {
@@ -95,10 +96,10 @@ public sealed class ParticleQuads
         mesh.SetVertex(quad * 4 + corner, v);
     }
 
-    private void BuildMesh(CanvasMesh mesh, int max, Vector4 graphicColor)
+    private void BuildMesh(CanvasMesh mesh, int max, Color graphicColor)
     {
         mesh.Clear();
-        var color = Rgba32.From(graphicColor.X, graphicColor.Y, graphicColor.Z, graphicColor.W);
+        var color = Rgba32.From(graphicColor);
         for (var i = 0; i < max; i++)
         {
             var at = particles![i].Position;
@@ -122,7 +123,7 @@ public sealed class ParticleQuads
     /// The corners (top-left, top-right, bottom-right, bottom-left; v up) of the sheet frame a particle shows at its
     /// age. Frames run left to right from the top row, cycling the given number of times over the lifetime.
     /// </summary>
-    public static IReadOnlyList<Vector2> TextureSheetCorners(TextureSheet sheet, float remainingLifetime, float startLifetime,
+    public static IReadOnlyList<Vector2> TextureSheetCorners(TextureSheetAnimation sheet, float remainingLifetime, float startLifetime,
         IReadOnlyList<Vector2> defaultUvs)
     {
         if (!sheet.Enabled) return defaultUvs;
@@ -132,7 +133,7 @@ public sealed class ParticleQuads
     }
 
     // Written into a buffer the renderer reuses: a frame of a large effect would otherwise allocate a list per particle.
-    private static void WriteSheetCorners(TextureSheet sheet, float remainingLifetime, float startLifetime, Span<Vector2> corners)
+    private static void WriteSheetCorners(TextureSheetAnimation sheet, float remainingLifetime, float startLifetime, Span<Vector2> corners)
     {
         int tx = Math.Max(1, sheet.TilesX), ty = Math.Max(1, sheet.TilesY);
         var total = tx * ty;

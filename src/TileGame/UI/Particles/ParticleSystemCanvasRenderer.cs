@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileGame.Engine.Particles;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
@@ -14,14 +15,14 @@ public sealed class ParticleSystemCanvasRenderer : Graphic
 {
     private readonly ParticleQuads quads = new();
     private readonly CanvasMesh mesh = new();
-    private ICanvasParticleEmitter? emitter;
+    private ParticleSystem? system;
 
     /// <summary>The texture drawn; none draws the plain white texture tinted by the particle colours.</summary>
     public Texture? texture { get; set; }
 
     public Texture mainTexture => texture ?? Texture.White;
 
-    public ICanvasParticleEmitter? Emitter => emitter;
+    public ParticleSystem? emitter => system;
     public int numParticlesAlive => quads.NumParticlesAlive;
 
     /// <summary>The vertex data of the last draw (four vertices per slot).</summary>
@@ -31,23 +32,28 @@ public sealed class ParticleSystemCanvasRenderer : Graphic
 
     protected override void OnEnable()
     {
-        emitter = GetComponent<ICanvasParticleEmitter>();
-        if (emitter != null) quads.CopyParticles(emitter);
+        system = GetComponent<ParticleSystem>();
+        if (system != null) quads.CopyParticles(system);
     }
 
     protected override void LateUpdate()
     {
-        if (emitter != null) quads.CopyParticles(emitter);
+        if (system == null) return;
+        quads.CopyParticles(system);
+        // Quads are written in this graphic's local units; world-space particles are brought into them.
+        if (system.SimulationSpace == SimulationSpace.World)
+            for (var i = 0; i < quads.NumParticlesAlive; i++)
+                quads.Particles![i].Position = Transform.InverseTransformPoint(quads.Particles[i].Position);
     }
 
     public override void Populate(DrawContext context)
     {
-        if (emitter == null)
+        if (system == null)
         {
             mesh.Clear();
             return;
         }
-        quads.Populate(mesh, emitter, Color.ToVector4());
+        quads.Populate(mesh, system, Color);
         var tex = mainTexture;
         var m = context.LocalToScreen;
         for (var first = 0; first + 3 < mesh.VertexCount; first += 4)
@@ -67,8 +73,8 @@ public sealed class ParticleSystemCanvasRenderer : Graphic
             c.P3 = Project(br.Position, m);
             c.UvMin = new Vector2(tl.Uv0.X, 1f - tl.Uv0.Y);
             c.UvMax = new Vector2(br.Uv0.X, 1f - br.Uv0.Y);
-            var col = tl.Color;
-            c.Color = new Color(col.R / 255f, col.G / 255f, col.B / 255f, col.A / 255f * context.Alpha);
+            var col = tl.Color.ToColor();
+            c.Color = col.WithAlpha(col.A * context.Alpha);
             c.HasClip = context.HasClip;
             c.Clip = context.Clip;
             c.Source = this;
