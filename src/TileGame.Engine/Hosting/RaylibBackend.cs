@@ -46,8 +46,11 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetTargetFPS(Scene.Time.TargetFrameRate);
+        targetFps = Scene.Time.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
     }
+
+    private int targetFps;
 
     public double? RealTime => Raylib.GetTime();
 
@@ -55,6 +58,11 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
 
     public void Poll(BackendFrame frame)
     {
+        if (Scene.Time.TargetFrameRate != targetFps)
+        {
+            targetFps = Scene.Time.TargetFrameRate;
+            Raylib.SetTargetFPS(targetFps);
+        }
         var h = Raylib.GetScreenHeight();
         frame.ScreenWidth = Raylib.GetScreenWidth();
         frame.ScreenHeight = h;
