@@ -102,6 +102,37 @@ public static class LayoutUtility
             if (child is RectTransform crt) Pass(crt, axis);
     }
 
+    private static readonly List<Component> Controllers = new();
+    private static readonly HashSet<RectTransform> Built = new();
+    private static bool registered;
+
+    /// <summary>
+    /// Layout runs once a frame for every enabled controller that no group above controls, after Update and the
+    /// main-thread queue, so objects built during Update are laid out before they are first drawn.
+    /// </summary>
+    internal static void Track(Component c)
+    {
+        if (!registered)
+        {
+            registered = true;
+            Hosting.EngineHost.RegisterSystem("ui-layout", Hosting.FrameStage.Particles, RunPass);
+        }
+        if (!Controllers.Contains(c)) Controllers.Add(c);
+    }
+
+    internal static void Untrack(Component c) => Controllers.Remove(c);
+
+    private static void RunPass()
+    {
+        Built.Clear();
+        foreach (var c in Controllers.ToArray())
+        {
+            if (c.IsDestroyed || !c.IsActiveAndEnabled || c.SceneObject.Graph != SceneGraph.Active) continue;
+            if (c.SceneObject.RectTransform is { } rt && IsLayoutRoot(c) && Built.Add(rt)) ForceRebuildLayoutImmediate(rt);
+        }
+        Built.Clear();
+    }
+
     internal static bool IsLayoutRoot(Component c)
     {
         var parent = c.SceneObject.Parent;
@@ -167,10 +198,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     /// <summary>The alignment as fractions: x from the left, y from the top.</summary>
     protected Vector2 AlignmentFraction => new((int)ChildAlignment % 3 * 0.5f, (int)ChildAlignment / 3 * 0.5f);
 
-    protected override void LateUpdate()
-    {
-        if (LayoutUtility.IsLayoutRoot(this)) LayoutUtility.ForceRebuildLayoutImmediate(Self);
-    }
+    protected override void OnEnable() => LayoutUtility.Track(this);
+
+    protected override void OnDisable() => LayoutUtility.Untrack(this);
 }
 
 /// <summary>Shared body of the horizontal and vertical groups.</summary>
@@ -359,8 +389,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
         if (sd != rt.SizeDelta) rt.SizeDelta = sd;
     }
 
-    protected override void LateUpdate()
-    {
-        if (LayoutUtility.IsLayoutRoot(this)) LayoutUtility.ForceRebuildLayoutImmediate(SceneObject.RectTransform!);
-    }
+    protected override void OnEnable() => LayoutUtility.Track(this);
+
+    protected override void OnDisable() => LayoutUtility.Untrack(this);
 }
