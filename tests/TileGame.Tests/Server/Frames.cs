@@ -11,6 +11,22 @@ internal static class Frames
 {
     public static readonly TimeSpan Guard = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// The runner calls a test with its own context installed; flows started by the test must capture the engine's
+    /// main-thread context instead. Disposing hands the runner's context back, also when an assertion fails.
+    /// </summary>
+    public static IDisposable OnMainThread()
+    {
+        var previous = SynchronizationContext.Current;
+        EngineContext.MainThread.Install();
+        return new Scope(previous);
+    }
+
+    private sealed class Scope(SynchronizationContext? previous) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
+    }
+
     public static void Pump()
     {
         EngineContext.Clock.FireDueTimers();

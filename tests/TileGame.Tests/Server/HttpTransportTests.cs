@@ -23,15 +23,13 @@ public sealed class HttpTransportTests : IDisposable
 
     public HttpTransportTests()
     {
-        EngineContext.ResetForTests();
-        ServerLog.DebugSwitch = () => false;
+        TileGame.Tests.Platform.PlatformFixture.Reset();
         server = LocalServer.Start();
         client = new EngineHttpClient { BaseUri = new Uri(server.BaseUrl + "/") };
     }
 
     public void Dispose()
     {
-        ServerLog.DebugSwitch = () => false;
         LogRedaction.ForgetSecrets();
         server.Dispose();
     }
@@ -55,6 +53,7 @@ public sealed class HttpTransportTests : IDisposable
     [MemberData(nameof(Replies))]
     public void StatusDecidesBetweenDataErrorDataAndNothing(int status, string body, bool successful, bool hasData, bool hasError, long code)
     {
+        using var main = Frames.OnMainThread();
         server.State.Enqueue("/api/ping", ScriptedReply.WithStatus(status, body));
         using var log = Log.Capture();
         var r = Send();
@@ -69,6 +68,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void UnparsableSuccessBodyIsAFailureWithAnErrorLine()
     {
+        using var main = Frames.OnMainThread();
         server.State.Enqueue("/api/ping", ScriptedReply.Malformed());
         using var log = Log.Capture();
         var r = Send();
@@ -79,6 +79,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void BaseAndPathAreJoinedWithOneSlashAndTheBodyIsJson()
     {
+        using var main = Frames.OnMainThread();
         var r = Send(new PingRequest { Name = "a", Token = null });
         var recorded = Assert.Single(server.State.RequestsTo("/api/ping"));
         Assert.Equal("POST", recorded.Method);
@@ -91,6 +92,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void NoBaseAddressSendsNothing()
     {
+        using var main = Frames.OnMainThread();
         var bare = new EngineHttpClient();
         var r = Frames.Await(bare.SendAsync<PingRequest, Pong, GameServerErrorResponse>("/api/ping", HttpMethod.Post, new PingRequest()));
         Assert.Equal((StatusCode.Failed, 0), (r.StatusCode, r.HttpStatusCode));
@@ -100,6 +102,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void DroppedConnectionIsANetworkError()
     {
+        using var main = Frames.OnMainThread();
         server.State.Enqueue("/api/ping", ScriptedReply.Abort());
         var r = Send();
         Assert.Equal((StatusCode.Failed, 0, false), (r.StatusCode, r.HttpStatusCode, r.IsSuccessful));
@@ -108,6 +111,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void HungServerTimesOutOnTheEngineClock()
     {
+        using var main = Frames.OnMainThread();
         server.State.Enqueue("/api/ping", ScriptedReply.Hang());
         using var log = Log.Capture();
         var task = client.SendAsync<PingRequest, Pong, GameServerErrorResponse>("/api/ping", HttpMethod.Post, new PingRequest());
@@ -124,12 +128,13 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void LogsStaySilentWithoutDebugAndNeverShowTokens()
     {
+        using var main = Frames.OnMainThread();
         using var quiet = Log.Capture();
         server.State.Enqueue("/api/ping", ScriptedReply.WithStatus(200, "{\"value\":1,\"token\":\"srv-secret-token\"}"));
         Send(new PingRequest { Token = "my-secret-token" });
         Assert.Empty(quiet.Entries);
 
-        ServerLog.DebugSwitch = () => true;
+        TileGame.Platform.SDK.Settings.DebugLogsEnabled = true;
         using var loud = Log.Capture();
         server.State.Enqueue("/api/ping", ScriptedReply.WithStatus(200, "{\"value\":1,\"token\":\"srv-secret-token\"}"));
         Send(new PingRequest { Token = "my-secret-token" });
@@ -141,6 +146,7 @@ public sealed class HttpTransportTests : IDisposable
     [Fact]
     public void SignatureIsLowercaseHmacHexAndNeedsAKey()
     {
+        using var main = Frames.OnMainThread();
         using var log = Log.Capture();
         Assert.Null(client.ComputeSignature("abc"u8.ToArray()));
         Assert.Contains("[KRNSDK][Http] Please set non-empty signature key to compute signatures.", log.Errors);

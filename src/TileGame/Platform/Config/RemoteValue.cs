@@ -67,7 +67,7 @@ public static class RemoteValue
                 result = (float)d;
                 return true;
             case JsonValueKind.String:
-                if (!float.TryParse(value.GetString()!.Trim(), NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f)) return false;
+                if (!float.TryParse(value.GetString()!.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return false;
                 result = f;
                 return true;
             default:

@@ -56,7 +56,11 @@ public sealed class SupportConfig
         return s;
     }
 
-    public static void ResetForTests() => instance = null;
+    public static void ResetForTests()
+    {
+        instance = null;
+        Facts = () => SupportFacts.Current();
+    }
 
     private static SupportConfig Load()
     {
@@ -84,6 +88,6 @@ public sealed record SupportFacts(
     string TimeZone, string DeviceModel, string OperatingSystem, int ScreenWidth, int ScreenHeight, float Dpi)
 {
     public static SupportFacts Current() => new(
-        "", "0", "00000000-0000-0000-0000-000000000000", "", "", null,
+        AppInfo.Version, "0", Server.GameServer.ZeroAdvertisingId, SDK.Device.DeviceUniqueIdentifier, SDK.GameServer.ExternalId, null,
         EngineContext.Clock.LocalTimeZone.DisplayName, "Desktop", System.Runtime.InteropServices.RuntimeInformation.OSDescription, 0, 0, 0);
 }

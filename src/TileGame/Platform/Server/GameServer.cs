@@ -93,7 +93,12 @@ public class GameServer : IGameServer
         if ((Now - initCallCompletedTime).TotalSeconds > InitCallCooldownInSeconds) shouldReinit = true;
     }
 
-    public void ForceReinit() => shouldReinit = true;
+    public void ForceReinit()
+    {
+        shouldReinit = true;
+        // Callers from now on wait for the new init call rather than failing on the stopped one.
+        if (LoopTask != null && callGate.Task.IsCompletedSuccessfully && callGate.Task.Result == null) callGate = NewGate();
+    }
 
     public void RegisterInitCallHandler(Action<InitCallResponse> handler)
     {

@@ -5,10 +5,7 @@ namespace TileGame.Platform.Server;
 /// <summary>Platform log lines of the server, config and download code: debug lines only while debug logs are on.</summary>
 internal static class ServerLog
 {
-    public static bool DebugEnabled => DebugSwitch();
-
-    /// <summary>Replaced by the registry's debug-log setting once it stands.</summary>
-    internal static Func<bool> DebugSwitch = () => SDK.Settings.DebugLogsEnabled;
+    public static bool DebugEnabled => SDK.Settings.DebugLogsEnabled;
 
     public static void Debug(string text)
     {

@@ -1,0 +1,73 @@
+using TileGame.Engine.Core;
+using TileGame.Platform;
+using TileGame.Platform.Server;
+using TileGame.Tests.Platform;
+
+namespace TileGame.Tests.Server;
+
+/// <summary>Records analytics events as (name, argument value, payload).</summary>
+internal sealed class RecordingAnalytics : IAnalytics
+{
+    public List<(string Name, string? ArgumentType, string? ArgumentValue, string? GameType, IReadOnlyDictionary<string, string> Payload)> Events { get; } = new();
+
+    public IEnumerable<IReadOnlyDictionary<string, string>> Named(string name) => Events.Where(e => e.Name == name).Select(e => e.Payload);
+
+    public void Init() { }
+    public void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
+        IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null) =>
+        Events.Add((name, argumentType, argumentValue, gameType, payload ?? new Dictionary<string, string>()));
+    public void LogAppStartTime(long a, long b, long c, bool first) { }
+    public void LogIfAppFirstStartup() { }
+    public Task LogAdTrackingStatus() => Task.CompletedTask;
+    public void LogIfAppUpdated() { }
+}
+
+/// <summary>A fresh platform pointed at a local game server through the "server_url" setting.</summary>
+internal sealed class OnlinePlatform : IDisposable
+{
+    public OnlinePlatform(float cooldownScale = 1000f)
+    {
+        PlatformFixture.Reset();
+        DeviceFacts.ResetForTests();
+        LogRedaction.ForgetSecrets();
+        SDK.CooldownScale = cooldownScale;
+        Analytics = new RecordingAnalytics();
+        SDK.Analytics = Analytics;
+        Server = LocalServer.Start();
+        EngineContext.Settings.Set(GameServerConfig.ServerUrlSetting, Server.BaseUrl);
+        EngineContext.Settings.Set(GameServerConfig.SignatureKeySetting, Server.SignatureKey);
+    }
+
+    public LocalServer Server { get; }
+    public RecordingAnalytics Analytics { get; }
+    public GameServer? Client { get; private set; }
+
+    public static GameServerConfig Config() => new() { AppId = LocalServer.AppId };
+
+    /// <summary>Runs start-up with a fresh client (a new start of the application keeps the preference store).</summary>
+    public GameServer Start()
+    {
+        Client?.Shutdown();
+        Client = new GameServer();
+        SDK.Reset();
+        SDK.CooldownScale = ScaleAfterReset;
+        SDK.Analytics = Analytics;
+        SDK.Settings.DebugLogsEnabled = DebugLogs;
+        SDK.GameServer = Client;
+        SDK.Init(Config());
+        return Client;
+    }
+
+    public float ScaleAfterReset { get; set; } = 1000f;
+    public bool DebugLogs { get; set; }
+
+    public InitCallResponse AwaitInit() => Frames.Await(Client!.InitCallTask);
+
+    public void Dispose()
+    {
+        Client?.Shutdown();
+        Server.Dispose();
+        DeviceFacts.ResetForTests();
+        LogRedaction.ForgetSecrets();
+    }
+}
