@@ -214,8 +214,8 @@ public sealed class GameServerTests : IDisposable
         Frames.Advance(TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
         Frames.RunUntil(() => seen.Count == 2, "the repeated init");
         Assert.Single(State.RequestsTo(Init));
-        Assert.NotSame(first, client.InitCallTask.Result);
-        Assert.Same(seen[1], client.InitCallTask.Result);
+        Assert.NotSame(first, Frames.Await(client.InitCallTask));
+        Assert.Same(seen[1], Frames.Await(client.InitCallTask));
     }
 
     [Fact]
