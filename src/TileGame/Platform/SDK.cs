@@ -38,7 +38,7 @@ public static class SDK
         public static Func<IRemoteConfig> RemoteConfig { get; set; } = () => new Config.RemoteConfig();
         public static Func<IAnalytics> Analytics { get; set; } = () => new NullAnalytics();
         public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new NullAppsFlyerManager();
-        public static Func<IRewardsManager> Rewards { get; set; } = () => new NullRewardsManager();
+        public static Func<IRewardsManager> Rewards { get; set; } = () => new Rewards.RewardsManager();
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
         public static Func<IPushNotifications> PushNotifications { get; set; } = () => new NullPushNotifications();

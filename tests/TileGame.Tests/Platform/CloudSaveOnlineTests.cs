@@ -27,13 +27,15 @@ internal sealed class OnlineStart : IDisposable
     public PlayerStore Players => PlayerStore.For(Server.State);
     public string InstallId => EngineContext.Prefs.GetString(GameServer.InstallIdPrefsKey);
 
-    /// <summary>A start of the application: same preference store and data folder, fresh services.</summary>
-    public InitCallResponse Start()
+    /// <summary>A start of the application: same preference store and data folder, fresh services (or the ones a test stored).</summary>
+    public InitCallResponse Start(bool keepServices = false)
     {
         // The test runner puts its own context on the test thread after the constructor: flows must start on ours.
         EngineContext.MainThread.Install();
         Client?.Shutdown();
-        SDK.ResetForTests();
+        if (keepServices) SDK.Reset();
+        else SDK.ResetForTests();
+        SDK.CooldownScale = 1000f;
         Client = new GameServer();
         SDK.GameServer = Client;
         SDK.Init(new GameServerConfig { AppId = LocalServer.AppId });
