@@ -5,7 +5,7 @@ using TileGame.Engine.Persistence;
 namespace TileGame.Engine.Text;
 
 /// <summary>What text layout needs to know of a font, in pixels at a given size (size = em height).</summary>
-public interface IFontMetrics
+public interface IGlyphMetrics
 {
     bool HasGlyph(int codepoint, bool bold);
     float GetAdvance(int codepoint, float size, bool bold);
@@ -19,7 +19,7 @@ public interface IFontMetrics
 /// Metrics read straight from TrueType files (cmap, hmtx, hhea, head), so layout and glyph-coverage checks work
 /// without a window or a GPU. The drawing backend loads the same files for the pictures of the glyphs.
 /// </summary>
-public sealed class TrueTypeFontMetrics : IFontMetrics
+public sealed class TrueTypeFontMetrics : IGlyphMetrics
 {
     private readonly Face regular;
     private readonly Face bold;
@@ -183,7 +183,7 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
 }
 
 /// <summary>Fixed-width metrics: every glyph is half an em wide. For tests and for a missing font.</summary>
-public sealed class MonospaceFontMetrics : IFontMetrics
+public sealed class MonospaceFontMetrics : IGlyphMetrics
 {
     private readonly Func<int, bool> covers;
 

@@ -114,7 +114,7 @@ public static class TextLayoutEngine
         public bool IsSpace => Codepoint == ' ' || Codepoint == '\t' || Codepoint == 0x3000;
     }
 
-    public static TextLayoutResult Layout(RichTextDocument doc, TextLayoutSettings settings, IFontMetrics font)
+    public static TextLayoutResult Layout(RichTextDocument doc, TextLayoutSettings settings, IGlyphMetrics font)
     {
         if (!settings.AutoSize) return LayoutAt(doc, settings, font, Math.Max(0.01f, settings.FontSize));
         float lo = Math.Max(1f, Math.Min(settings.MinFontSize, settings.MaxFontSize)), hi = Math.Max(lo, settings.MaxFontSize);
@@ -134,10 +134,10 @@ public static class TextLayoutEngine
         return best;
     }
 
-    public static TextLayoutResult Layout(string? text, TextLayoutSettings settings, IFontMetrics font, bool richText = true) =>
+    public static TextLayoutResult Layout(string? text, TextLayoutSettings settings, IGlyphMetrics font, bool richText = true) =>
         Layout(RichTextParser.Parse(text, richText), settings, font);
 
-    private static TextLayoutResult LayoutAt(RichTextDocument doc, TextLayoutSettings s, IFontMetrics font, float baseSize)
+    private static TextLayoutResult LayoutAt(RichTextDocument doc, TextLayoutSettings s, IGlyphMetrics font, float baseSize)
     {
         var items = new List<Item>();
         var source = 0;

@@ -1,50 +1,65 @@
-using System.Numerics;
+using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Widgets;
 
 public enum RadialOrigin { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 
 /// <summary>
-/// The shape of a 360° radial fill: a fan from the centre of the unit square, starting at the origin edge and sweeping
-/// the fill amount clockwise or counter-clockwise. Points are in [0,1]² with y up; the first point is the centre.
+/// The shape of a 360° radial fill over the unit square (y up): the part swept from the origin edge's middle,
+/// around the centre, by the fill amount. It is cut into axis-aligned strips so that a sprite maps onto each piece
+/// with its own texture coordinates, which plain quads can draw.
 /// </summary>
 public static class RadialFillMath
 {
-    public static int BuildFan(float amount, RadialOrigin origin, bool clockwise, List<Vector2> points)
+    public static float StartAngle(RadialOrigin origin) => origin switch
     {
-        points.Clear();
-        amount = Math.Clamp(float.IsFinite(amount) ? amount : 0f, 0f, 1f);
-        if (amount <= 0) return 0;
-        var start = origin switch
-        {
-            RadialOrigin.Bottom => -90f,
-            RadialOrigin.Right => 0f,
-            RadialOrigin.Top => 90f,
-            _ => 180f,
-        };
-        var sweep = amount * 360f * (clockwise ? -1 : 1);
-        var center = new Vector2(0.5f, 0.5f);
-        points.Add(center);
-        points.Add(OnSquare(start));
-        // Corners of the square lie at 45° + k·90°; add the ones the sweep passes.
-        var step = clockwise ? -1 : 1;
-        var k = clockwise ? (int)MathF.Floor((start - 45f) / 90f) : (int)MathF.Ceiling((start - 45f) / 90f);
-        for (var guard = 0; guard < 6; guard++, k += step)
-        {
-            var corner = 45f + k * 90f;
-            var passed = clockwise ? corner > start + sweep && corner < start : corner < start + sweep && corner > start;
-            if (!passed) { if (guard > 0) break; continue; }
-            points.Add(OnSquare(corner));
-        }
-        points.Add(OnSquare(start + sweep));
-        return points.Count;
+        RadialOrigin.Bottom => -MathF.PI / 2,
+        RadialOrigin.Right => 0f,
+        RadialOrigin.Top => MathF.PI / 2,
+        _ => MathF.PI,
+    };
+
+    /// <summary>Whether a point of the unit square lies in the filled part.</summary>
+    public static bool IsFilled(float x, float y, float amount, RadialOrigin origin, bool clockwise)
+    {
+        if (!(amount > 0)) return false;
+        if (amount >= 1) return true;
+        var a = MathF.Atan2(y - 0.5f, x - 0.5f) - StartAngle(origin);
+        if (clockwise) a = -a;
+        a %= 2 * MathF.PI;
+        if (a < 0) a += 2 * MathF.PI;
+        return a <= amount * 2 * MathF.PI;
     }
 
-    private static Vector2 OnSquare(float degrees)
+    /// <summary>The filled part as rectangles of the unit square, <paramref name="rows"/> strips high.</summary>
+    public static void BuildPieces(float amount, RadialOrigin origin, bool clockwise, int rows, List<Rect> pieces)
     {
-        var r = degrees * MathF.PI / 180f;
-        var d = new Vector2(MathF.Cos(r), MathF.Sin(r));
-        var t = 0.5f / Math.Max(Math.Abs(d.X), Math.Abs(d.Y));
-        return new Vector2(0.5f, 0.5f) + d * t;
+        pieces.Clear();
+        amount = float.IsFinite(amount) ? Math.Clamp(amount, 0f, 1f) : 0f;
+        if (amount <= 0) return;
+        if (amount >= 1)
+        {
+            pieces.Add(new Rect(0, 0, 1, 1));
+            return;
+        }
+        rows = Math.Max(2, rows);
+        var columns = rows * 4;
+        var h = 1f / rows;
+        var w = 1f / columns;
+        for (var r = 0; r < rows; r++)
+        {
+            var y = (r + 0.5f) * h;
+            var runStart = -1;
+            for (var c = 0; c <= columns; c++)
+            {
+                var filled = c < columns && IsFilled((c + 0.5f) * w, y, amount, origin, clockwise);
+                if (filled && runStart < 0) runStart = c;
+                else if (!filled && runStart >= 0)
+                {
+                    pieces.Add(new Rect(runStart * w, r * h, (c - runStart) * w, h));
+                    runStart = -1;
+                }
+            }
+        }
     }
 }

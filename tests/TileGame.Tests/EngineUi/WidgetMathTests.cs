@@ -1,4 +1,4 @@
-using System.Numerics;
+using TileGame.Engine.Rendering;
 using TileGame.Engine.Text;
 using TileGame.Engine.Widgets;
 
@@ -7,18 +7,33 @@ namespace TileGame.Tests.EngineUi;
 public class WidgetMathTests
 {
     [Theory]
-    [InlineData(0f, RadialOrigin.Bottom, true, new float[0])]
-    [InlineData(0.25f, RadialOrigin.Bottom, true, new[] { .5f, .5f, .5f, 0f, 0f, 0f, 0f, .5f })]
-    [InlineData(0.25f, RadialOrigin.Top, false, new[] { .5f, .5f, .5f, 1f, 0f, 1f, 0f, .5f })]
-    [InlineData(0.5f, RadialOrigin.Right, true, new[] { .5f, .5f, 1f, .5f, 1f, 0f, 0f, 0f, 0f, .5f })]
-    [InlineData(1f, RadialOrigin.Left, true, new[] { .5f, .5f, 0f, .5f, 0f, 1f, 1f, 1f, 1f, 0f, 0f, 0f, 0f, .5f })]
-    [InlineData(float.NaN, RadialOrigin.Top, true, new float[0])]
-    public void RadialFillSweepsFromItsOriginThroughTheCorners(float amount, RadialOrigin origin, bool clockwise, float[] expected)
+    [InlineData(0.25f, RadialOrigin.Top, true, 0.75f, 0.75f, 0.25f, 0.75f)]    // top-right quarter filled, top-left not
+    [InlineData(0.25f, RadialOrigin.Top, false, 0.25f, 0.75f, 0.75f, 0.75f)]   // counter-clockwise: the other way round
+    [InlineData(0.5f, RadialOrigin.Bottom, true, 0.25f, 0.5f, 0.75f, 0.5f)]    // clockwise from the bottom: the left half first
+    [InlineData(0.1f, RadialOrigin.Right, false, 0.9f, 0.55f, 0.9f, 0.45f)]
+    public void RadialFillSweepsFromItsOriginInItsDirection(float amount, RadialOrigin origin, bool clockwise, float inX, float inY, float outX, float outY)
     {
-        var pts = new List<Vector2>();
-        RadialFillMath.BuildFan(amount, origin, clockwise, pts);
-        var flat = pts.SelectMany(p => new[] { MathF.Round(p.X, 4), MathF.Round(p.Y, 4) }).ToArray();
-        Assert.Equal(expected, flat);
+        Assert.True(RadialFillMath.IsFilled(inX, inY, amount, origin, clockwise));
+        Assert.False(RadialFillMath.IsFilled(outX, outY, amount, origin, clockwise));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.375f)]
+    [InlineData(0.5f)]
+    [InlineData(0.875f)]
+    [InlineData(1f)]
+    [InlineData(float.NaN)]
+    // Each eighth from an edge's middle to a corner is a triangle of an eighth of the square.
+    public void RadialPiecesCoverTheFilledShareOfTheSquareWithoutOverlap(float amount)
+    {
+        var pieces = new List<Rect>();
+        RadialFillMath.BuildPieces(amount, RadialOrigin.Top, true, 64, pieces);
+        var area = pieces.Sum(p => p.Width * p.Height);
+        Assert.Equal(float.IsNaN(amount) ? 0f : amount, area, 2);
+        for (var i = 0; i < pieces.Count; i++)
+            for (var j = i + 1; j < pieces.Count; j++)
+                Assert.False(pieces[i].Overlaps(pieces[j]));
     }
 
     [Theory]
