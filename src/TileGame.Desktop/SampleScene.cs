@@ -96,6 +96,7 @@ public static partial class SampleScene
         AddAnimationSamples(host);
         AddWidgetSamples(host);
         AddScreenSamples(host);
+        AddNavigationSamples(host);
     }
 
     /// <summary>A scripted play: clicks the button twice and lifts a tile, then logs what the scene saw.</summary>
@@ -126,6 +127,7 @@ public static partial class SampleScene
     static partial void AddAnimationSamples(EngineHost host);
     static partial void AddWidgetSamples(EngineHost host);
     static partial void AddScreenSamples(EngineHost host);
+    static partial void AddNavigationSamples(EngineHost host);
 
     private sealed class LiftOnClick : Component, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
     {

@@ -10,10 +10,10 @@ namespace TileGame.UI.Screens;
 /// <summary>Small helpers for building screen trees in code, in the game's soft, rounded look.</summary>
 public static class ScreenBuilder
 {
-    public static readonly Color Ink = new(0x3A, 0x2E, 0x5C, 255);
-    public static readonly Color Green = new(0x4C, 0xC9, 0x6B, 255);
-    public static readonly Color Coral = new(0xFF, 0x6F, 0x6F, 255);
-    public static readonly Color Sky = new(0x5A, 0xB8, 0xFF, 255);
+    public static readonly Color Ink = Color.FromBytes(0x3A, 0x2E, 0x5C, 255);
+    public static readonly Color Green = Color.FromBytes(0x4C, 0xC9, 0x6B, 255);
+    public static readonly Color Coral = Color.FromBytes(0xFF, 0x6F, 0x6F, 255);
+    public static readonly Color Sky = Color.FromBytes(0x5A, 0xB8, 0xFF, 255);
 
     private static Sprite? panel;
     private static Sprite? button;
@@ -63,9 +63,14 @@ public static class ScreenBuilder
         img.Type = img.Sprite != null ? ImageType.Sliced : ImageType.Simple;
         img.Color = color;
         var b = o.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.Colors = new ColorBlock(color, Mix(color, Color.White, 0.12f), Mix(color, Color.Black, 0.18f), color, Mix(color, new Color(0.6f, 0.6f, 0.6f), 0.7f));
         var label = Label(o.Transform, "Label", text, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, size.Y * 0.42f, Color.White, bold: true);
         return (b, label);
     }
+
+    public static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     /// <summary>A dimmed full-screen backdrop that also stops taps from reaching what lies below.</summary>
     public static Image Dim(Transform parent, float alpha = 0.55f)
@@ -73,7 +78,7 @@ public static class ScreenBuilder
         var o = SceneObject.CreateUI("Dim", parent);
         o.RectTransform!.Stretch();
         var img = o.AddComponent<Image>();
-        img.Color = new Color(0x1E, 0x14, 0x3C, (byte)(alpha * 255));
+        img.Color = Color.FromBytes(0x1E, 0x14, 0x3C, (byte)(alpha * 255));
         return img;
     }
 }
