@@ -34,7 +34,6 @@ public sealed class RewardsInboxOnlineTests : IDisposable
 
     public void Dispose()
     {
-        ServerLog.DebugSwitch = () => SDK.Settings.DebugLogsEnabled;
         online.Dispose();
     }
 
@@ -89,7 +88,6 @@ public sealed class RewardsInboxOnlineTests : IDisposable
         const string path = "/api/v4/rewards/consume";
         // Debug lines mark, on the engine's side, when each call goes out and when its answer is in.
         SDK.Settings.DebugLogsEnabled = true;
-        ServerLog.DebugSwitch = () => true;
         using var cap = Log.Capture();
         int Sent() => cap.Entries.Count(e => e.Message.StartsWith("[KRNSDK][Http] Request POST", StringComparison.Ordinal) && e.Message.Contains("rewards/consume"));
         int Answered() => cap.Entries.Count(e => e.Message.StartsWith("[KRNSDK][GameServer] /rewards/consume call", StringComparison.Ordinal));
