@@ -18,6 +18,9 @@ public sealed class Hand
         this.stopwatchesContainer = stopwatchesContainer;
     }
 
+    public Hand(int maxTilesCount, LevelTypeConfig levelTypeConfig, IStopwatchesContainer stopwatchesContainer)
+        : this(maxTilesCount, levelTypeConfig.TileMatchers, stopwatchesContainer) { }
+
     /// <summary>Milliseconds of the play at its first match; -1 until then.</summary>
     public int TimeToMatch { get; private set; } = -1;
 

@@ -1,0 +1,65 @@
+namespace TileGame.Board;
+
+public enum GameStates
+{
+    Incomplete = 0,
+    Loss = 1,
+    LossRevivable = 2,
+    Revived = 3,
+    Victory = 4,
+}
+
+public enum GameCompletionResult
+{
+    Loss = 0,
+    LossRevivable = 1,
+    Victory = 2,
+}
+
+/// <summary>
+/// The scene's one event hub for the play in progress. Outlives the plays. Within one move the order is
+/// fixed: TilesMatched, ProgressChanged, TileMovedToHand (a teleport runs inside it), GameFinished.
+/// </summary>
+public sealed class GameEvents
+{
+    public event Action<Game>? BoardRegenerated;
+    public event Action<Game>? BoardTeleporting;
+    public event Action<bool>? GameFinished;
+    public event Action<GameCompletionResult>? GameFinishedCompletely;
+    public event Action<Tile, bool>? TileMovedToHand;
+    public event Action<int>? TilesMatched;
+    public event Action<Tile, bool>? TilePointerDownChanged;
+    public event Action<float>? ProgressChanged;
+    public event Action<Tile>? TileAnimationCompletedMatch;
+    public event Action<Tile>? TileAnimationCompleteShuffle;
+    public event Action<Tile>? TileAnimationCompleteMoveToBoard;
+    public event Action? TileAnimationCompleteTeleporting;
+
+    public void InvokeBoardRegenerated(Game game) => BoardRegenerated?.Invoke(game);
+    public void InvokeBoardTeleporting(Game game) => BoardTeleporting?.Invoke(game);
+    public void InvokeGameFinished(bool isFinished) => GameFinished?.Invoke(isFinished);
+    public void InvokeGameFinishedCompletely(GameCompletionResult result) => GameFinishedCompletely?.Invoke(result);
+    public void InvokeTileMovedToHand(Tile tile, bool tappedByPlayer) => TileMovedToHand?.Invoke(tile, tappedByPlayer);
+    public void InvokeTilesMatched(int tileType) => TilesMatched?.Invoke(tileType);
+    public void InvokeTilePointerDownChanged(Tile tile, bool pointerDown) => TilePointerDownChanged?.Invoke(tile, pointerDown);
+    public void InvokeProgressChanged(float progress) => ProgressChanged?.Invoke(progress);
+    public void InvokeTileAnimationCompletedMatch(Tile tile) => TileAnimationCompletedMatch?.Invoke(tile);
+    public void InvokeTileAnimationCompleteShuffle(Tile tile) => TileAnimationCompleteShuffle?.Invoke(tile);
+    public void InvokeTileAnimationCompleteMoveToBoard(Tile tile) => TileAnimationCompleteMoveToBoard?.Invoke(tile);
+    public void InvokeTileAnimationCompleteTeleporting() => TileAnimationCompleteTeleporting?.Invoke();
+}
+
+/// <summary>The per-play state of the level type.</summary>
+public sealed class GameModeStates
+{
+    public GameModeStates(Goals? goals, TeleportingTiles? teleportingTiles)
+    {
+        Goals = goals;
+        TeleportingTiles = teleportingTiles;
+    }
+
+    /// <summary>Goals levels only.</summary>
+    public Goals? Goals { get; }
+
+    public TeleportingTiles? TeleportingTiles { get; }
+}

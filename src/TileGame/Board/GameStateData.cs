@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using TileGame.Board.Levels;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board;
+
+/// <summary>
+/// A flat snapshot of one play: feeds every game analytics event and the abandoned-play record. Stored as
+/// JSON with the member names as they stand; older snapshots that only carry the legacy members still load.
+/// </summary>
+public sealed class GameStateData
+{
+    [JsonPropertyName("GameType")] public string? GameType { get; set; } = "Classic";
+    [JsonPropertyName("State")] public GameStates State { get; set; }
+    [JsonPropertyName("LevelNumber")] public int LevelNumber { get; set; }
+    [JsonPropertyName("LevelHash")] public string? LevelHash { get; set; }
+    [JsonPropertyName("GameSeed")] public int GameSeed { get; set; }
+    [JsonPropertyName("TileTypesCount")] public int TileTypesCount { get; set; }
+    [JsonPropertyName("GameDurationSecs")] public int GameDurationSecs { get; set; }
+    [JsonPropertyName("MovesCount")] public int MovesCount { get; set; }
+    [JsonPropertyName("PowerUpsUsage")] public Dictionary<string, int>? PowerUpsUsage { get; set; }
+    [JsonPropertyName("TimeToTap")] public int TimeToTap { get; set; }
+    [JsonPropertyName("TimeToMatch")] public int TimeToMatch { get; set; }
+    [JsonPropertyName("GameConfigId")] public int GameConfigId { get; set; }
+    [JsonPropertyName("InitialDdaWinrate")] public float InitialDdaWinrate { get; set; }
+    [JsonPropertyName("RewardedPowerUpsReceived")] public int RewardedPowerUpsReceived { get; set; }
+    [JsonPropertyName("RewardedRevivesReceived")] public int RewardedRevivesReceived { get; set; }
+    [JsonPropertyName("GameTypeFlow")] public string? GameTypeFlow { get; set; }
+    [JsonPropertyName("LevelTypesData")] public LevelTypesData? LevelTypesData { get; set; }
+    [JsonPropertyName("BoardDimensions")] public GridSize BoardDimensions { get; set; }
+    [JsonPropertyName("BoardTileSize")] public TileSize BoardTileSize { get; set; }
+
+    // From before LevelTypesData existed: read and written, but reached only through the accessors below.
+    [JsonInclude, JsonPropertyName("LevelType")] private string? LevelType { get; set; }
+    [JsonInclude, JsonPropertyName("Match4TilesInHand")] private int Match4TilesInHand { get; set; }
+
+    public string? GetLevelTypeBackwardCompatible() =>
+        LevelTypesData?.LevelType is { } nested ? nested : LevelType;
+
+    public void SetLevelTypeBackwardCompatible(string? levelType)
+    {
+        if (LevelTypesData != null)
+        {
+            LevelTypesData.LevelType = levelType;
+            LevelType = null;
+        }
+        else LevelType = levelType;
+    }
+
+    public int GetMatch4TilesInHandBackwardCompatible() =>
+        LevelTypesData?.Match4StateData is { } nested ? nested.Match4TilesInHand : Match4TilesInHand;
+
+    private static readonly JsonSerializerOptions Options = new();
+
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>The snapshot in the text, or null (with an error line) when the text is not one.</summary>
+    public static GameStateData? FromJson(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<GameStateData>(json, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            Log.Error("Can't read a game state snapshot: {0}", e.Message);
+            return null;
+        }
+    }
+}
+
+/// <summary>The level type's part of a snapshot.</summary>
+public sealed class LevelTypesData
+{
+    public LevelTypesData() { }
+
+    public LevelTypesData(Game game)
+    {
+        LevelType = game.LevelType;
+        GoalsStateData = GoalsAnalytics.GetGoalsStateData(game);
+        Match4StateData = Match4Analytics.GetMatch4StateData(game);
+        TeleportingTilesStateData = TeleportingTilesAnalytics.GetTeleportingTilesStateData(game);
+    }
+
+    [JsonPropertyName("LevelType")] public string? LevelType { get; set; }
+    [JsonPropertyName("GoalsStateData")] public GoalsStateData? GoalsStateData { get; set; }
+    [JsonPropertyName("Match4StateData")] public Match4StateData? Match4StateData { get; set; }
+    [JsonPropertyName("TeleportingTilesStateData")] public TeleportingTilesStateData? TeleportingTilesStateData { get; set; }
+}
+
+public sealed class GoalsStateData
+{
+    [JsonPropertyName("GoalsTilesPercent")] public string? GoalsTilesPercent { get; set; }
+    [JsonPropertyName("GoalsAmount")] public string? GoalsAmount { get; set; }
+    [JsonPropertyName("GoalsTilesBreakdown")] public string? GoalsTilesBreakdown { get; set; }
+    [JsonPropertyName("GoalsCompletedBreakdown")] public string? GoalsCompletedBreakdown { get; set; }
+}
+
+public sealed class Match4StateData
+{
+    [JsonPropertyName("Match4TilesInHand")] public int Match4TilesInHand { get; set; }
+}
+
+public sealed class TeleportingTilesStateData
+{
+    [JsonPropertyName("TeleportingMode")] public string? TeleportingMode { get; set; }
+    [JsonPropertyName("TeleportingTilesAtTheStart")] public string? TeleportingTilesAtTheStart { get; set; }
+    [JsonPropertyName("TeleportingTilesCleared")] public string? TeleportingTilesCleared { get; set; }
+}
+
+/// <summary>The goals part of a snapshot, as the analytics payload wants it.</summary>
+public static class GoalsAnalytics
+{
+    public static GoalsStateData? GetGoalsStateData(Game game)
+    {
+        if (game.LevelType != Levels.LevelType.Goals || game.GameModeStates.Goals is not { } goals) return null;
+        var list = goals.EnumerateGoals().ToList();
+        long sum = 0;
+        foreach (var goal in list) sum += goal.InitialTilesCount;
+        if (sum <= 0) return null;
+        return new GoalsStateData
+        {
+            GoalsAmount = Text(list.Count),
+            GoalsTilesPercent = Text(Percent(sum, game.TilesCountStart)),
+            GoalsTilesBreakdown = Breakdown(list.Select(g => Percent(g.InitialTilesCount, sum))),
+            GoalsCompletedBreakdown = Breakdown(list.Select(g => Percent(g.InitialTilesCount - g.TilesCount, g.InitialTilesCount))),
+        };
+    }
+
+    private static int Percent(long part, long whole) =>
+        whole <= 0 ? 0 : (int)Math.Clamp(Math.Floor(part * 100.0 / whole), 0, 100);
+
+    private static string Breakdown(IEnumerable<int> values) =>
+        "{" + string.Join(", ", values.Select((v, i) => Text(i + 1) + ": " + Text(v))) + "}";
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
+
+public static class Match4Analytics
+{
+    public static Match4StateData? GetMatch4StateData(Game game)
+    {
+        if (game.LevelType != Levels.LevelType.Match4) return null;
+        return new Match4StateData { Match4TilesInHand = game.Hand.Tiles.Count(t => t.CellType == CellType.Match4) };
+    }
+}
+
+public static class TeleportingTilesAnalytics
+{
+    public static TeleportingTilesStateData? GetTeleportingTilesStateData(Game game)
+    {
+        if (game.LevelType != Levels.LevelType.TeleportingTiles) return null;
+        var teleporting = game.GameModeStates.TeleportingTiles;
+        int atStart = teleporting?.OrderedPositions.Count ?? 0;
+        int left = game.Board.Count(t => t.CellType == CellType.Teleporting)
+                   + game.Hand.Tiles.Count(t => t.CellType == CellType.Teleporting);
+        return new TeleportingTilesStateData
+        {
+            TeleportingMode = teleporting?.TeleportingMode,
+            TeleportingTilesAtTheStart = atStart.ToString(CultureInfo.InvariantCulture),
+            TeleportingTilesCleared = (atStart - left).ToString(CultureInfo.InvariantCulture),
+        };
+    }
+}
