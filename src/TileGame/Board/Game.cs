@@ -1,3 +1,4 @@
+using TileGame.Board.PowerUps;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board;
@@ -7,7 +8,7 @@ namespace TileGame.Board;
 /// play is finished and how it ended. The final result waits for the presenter's animation reports, so
 /// the player sees the last move before it.
 /// </summary>
-public sealed class Game
+public sealed class Game : IPowerUpGame
 {
     public const string BlockReasonTileSelected = "a_tile_is_selected";
     public const string BlockReasonGameModeSpecific = "game_mode_specific";

@@ -1,4 +1,5 @@
 using TileGame.Board.Levels;
+using TileGame.Board.PowerUps;
 
 namespace TileGame.Board.Tests;
 
@@ -58,6 +59,37 @@ public class TeleportingTests
         Assert.Equal(1, teleports);
         Assert.All(before, kv => Assert.NotEqual(kv.Value, kv.Key.Position));
         Assert.Equal(before.Values.ToHashSet(), before.Keys.Select(t => t.Position).ToHashSet());
+    }
+
+    private sealed class NoConfig : IPowerUpConfig
+    {
+        public bool EnableFreePowerUps => false;
+        public bool DisableMagicMatchCooldown => false;
+        public int PowerUpForAdCount => 1;
+        public bool PowerUpRewardedAdPopupEnabled => true;
+        public PowerUpUnlockersData PowerUpUnlockers => new();
+        public PowerUpCtaData PowerUpCtaData => new();
+    }
+
+    [Fact]
+    public void While_the_teleport_is_animated_teleporting_tiles_and_power_ups_are_blocked()
+    {
+        var (rig, game, presenter) = Start("next", taps: 1);
+        _ = new GameCooldowns(rig.Blocks, new PowerUpsContainer([]), rig.Events, new NoConfig());
+        var jumpBlock = rig.Blocks.TileInputBlocks.GetCellTypeBlock(CellType.Teleporting)!;
+
+        game.MoveToHand(game.Board.First(t => t.CellType == CellType.ClassicTile), false, true, false);
+
+        Assert.True(jumpBlock.HasReason(GameCooldowns.BlockReasonTeleporting));
+        Assert.All(PowerUpConstants.PowerUps, t => Assert.True(rig.Blocks.PowerUpBlocks.GetPowerUpBlock(t)!.IsBlocked));
+        Assert.False(rig.Blocks.TileInputBlocks.AllTilesBlock.IsBlocked);
+        var jumper = game.Board.First(t => t.CellType == CellType.Teleporting);
+        game.MoveToHand(jumper, false, true, false);
+        Assert.True(jumper.IsOnBoard);
+
+        presenter.Flush();
+        Assert.False(jumpBlock.IsBlocked);
+        Assert.All(PowerUpConstants.PowerUps, t => Assert.False(rig.Blocks.PowerUpBlocks.GetPowerUpBlock(t)!.IsBlocked));
     }
 
     [Fact]
