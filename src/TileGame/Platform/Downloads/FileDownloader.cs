@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using TileGame.Engine.Core;
+using TileGame.Engine.Desktop;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Rendering;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Downloads;
+
+/// <summary>
+/// Turns a content URL into a file in the cache folder "FileDownloader", named by the SHA-256 of the URL, so each URL
+/// is fetched once per device. "resources://" URLs are served from the built-in resources. At most three transfers
+/// run at once; requests for a URL in flight share its transfer. A file is only kept when a complete 2xx body arrived.
+/// </summary>
+public class FileDownloader
+{
+    public const string FolderName = "FileDownloader";
+    public const string ResourcesScheme = "resources://";
+    public const int MaxConcurrentDownloads = 3;
+
+    /// <summary>Largest size a ".gz" file may expand to.</summary>
+    public static long MaxDecompressedBytes { get; set; } = 64L * 1024 * 1024;
+
+    /// <summary>How long one transfer may take on the engine clock.</summary>
+    public static TimeSpan TransferTimeout { get; set; } = TimeSpan.FromSeconds(120);
+
+    private static FileDownloader? instance;
+
+    private readonly Dictionary<string, FileDownloadTask> downloadingFiles = new(StringComparer.Ordinal);
+    private readonly HashSet<FileDownloadTask> activeDownloads = new();
+    private readonly Dictionary<string, TaskCompletionSource<Texture?>> downloadingTextures = new(StringComparer.Ordinal);
+
+    public FileDownloader()
+    {
+        DownloadPath = EngineContext.Data.Combine(FolderName);
+    }
+
+    public static FileDownloader Instance => instance ??= new FileDownloader();
+
+    public string DownloadPath { get; set; }
+
+    /// <summary>Transfers started so far (for tests and the debug screens).</summary>
+    public int TransfersStarted { get; private set; }
+
+    public static void ResetForTests()
+    {
+        instance = null;
+        MaxDecompressedBytes = 64L * 1024 * 1024;
+        TransferTimeout = TimeSpan.FromSeconds(120);
+    }
+
+    private sealed class FileDownloadTask(Action<float>? progressCallback)
+    {
+        public Action<float>? ProgressCallback { get; } = progressCallback;
+        public TaskCompletionSource<string?> Completion { get; } = new();
+    }
+
+    // ---- names ----
+
+    protected static string ComputeSHA256(string url) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
+
+    public static string CacheName(string url) => ComputeSHA256(url);
+
+    protected string LegacyPath(string url)
+    {
+        var name = url.Replace('.', '_').Replace(':', '_').Replace('?', '_').Replace('/', '_');
+        var lastSegment = url;
+        var q = lastSegment.IndexOfAny(['?', '#']);
+        if (q >= 0) lastSegment = lastSegment[..q];
+        lastSegment = lastSegment[(lastSegment.LastIndexOf('/') + 1)..];
+        var dot = lastSegment.LastIndexOf('.');
+        var ext = dot >= 0 ? lastSegment[dot..] : "";
+        return Path.Combine(DownloadPath, name + ext);
+    }
+
+    /// <summary>Whether a path lies inside the cache folder (nothing outside it is ever moved or deleted).</summary>
+    private bool InsideCache(string path)
+    {
+        var root = Path.GetFullPath(DownloadPath).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal);
+    }
+
+    /// <summary>Only https (http on loopback) and built-in resources are content sources; local paths never are.</summary>
+    public static bool IsAcceptedUrl(string? url) =>
+        !string.IsNullOrWhiteSpace(url) && (url.StartsWith(ResourcesScheme, StringComparison.Ordinal) || WebTransport.IsAllowedRemote(url));
+
+    // ---- lookups ----
+
+    public string LocalFilenameForUrl(string url)
+    {
+        var path = Path.Combine(DownloadPath, ComputeSHA256(url));
+        if (url.StartsWith(ResourcesScheme, StringComparison.Ordinal))
+        {
+            var name = url[ResourcesScheme.Length..];
+            var bytes = EngineContext.Resources.LoadBytes(name)
+                        ?? throw new FileNotFoundException("No built-in resource named \"" + name + "\"", name);
+            Directory.CreateDirectory(DownloadPath);
+            Engine.Persistence.AtomicFile.WriteAllBytes(path, bytes);
+        }
+        if (File.Exists(path)) return path;
+        var legacy = LegacyPath(url);
+        if (InsideCache(legacy) && File.Exists(legacy)) File.Move(legacy, path);
+        return path;
+    }
+
+    public bool FileAlreadyDownloaded(string? url) => !string.IsNullOrEmpty(url) && File.Exists(LocalFilenameForUrl(url));
+
+    /// <summary>Drops a URL's cache file, for content that turned out unreadable; the next request downloads again.</summary>
+    public bool DeleteCachedFile(string? url)
+    {
+        if (string.IsNullOrEmpty(url)) return false;
+        var path = Path.Combine(DownloadPath, ComputeSHA256(url));
+        if (!InsideCache(path) || !File.Exists(path)) return false;
+        File.Delete(path);
+        return true;
+    }
+
+    // ---- downloads ----
+
+    /// <summary>
+    /// The local path of the URL's content, or none when it could not be fetched. With an expected SHA-256 (hex), a
+    /// body that does not match is not kept.
+    /// </summary>
+    public Task<string?> DownloadFile(string url, Action<float>? progressCallback = null, string? expectedSha256 = null)
+    {
+        SDK.Log("[FD] Downloading \"" + url + "\"");
+        if (!IsAcceptedUrl(url))
+        {
+            SDK.LogError("[FD] Refusing to download \"" + url + "\": only https (http on loopback) and resources:// are allowed");
+            return Task.FromResult<string?>(null);
+        }
+        var path = LocalFilenameForUrl(url);
+        SDK.Log("[FD] File \"" + url + "\" cached path is \"" + path + "\"");
+        if (File.Exists(path))
+        {
+            SDK.Log("[FD] File \"" + url + "\" is cached");
+            return Task.FromResult<string?>(path);
+        }
+        SDK.Log("[FD] File \"" + url + "\" is not cached");
+        return PushFileOntoQueue(url, progressCallback, expectedSha256);
+    }
+
+    protected async Task<string?> PushFileOntoQueue(string url, Action<float>? progressCallback, string? expectedSha256 = null)
+    {
+        if (downloadingFiles.TryGetValue(url, out var running))
+        {
+            SDK.Log("[FD] File \"" + url + "\" is already being downloaded");
+            return await running.Completion.Task;
+        }
+
+        var task = new FileDownloadTask(progressCallback);
+        downloadingFiles[url] = task;
+        string? result = null;
+        try
+        {
+            while (activeDownloads.Count >= MaxConcurrentDownloads)
+                await Task.WhenAny(activeDownloads.Select(d => d.Completion.Task).ToArray());
+
+            SDK.Log("[FD] Starting download \"" + url + "\"");
+            activeDownloads.Add(task);
+            TransfersStarted++;
+            var started = EngineContext.Clock.GetUtcNow();
+            var request = new EngineWebRequest(url) { Timeout = TransferTimeout };
+            if (progressCallback != null) request.ProgressChanged += progressCallback;
+            await request.SendAsync();
+            progressCallback?.Invoke(request.DownloadProgress);
+            SDK.Log(string.Format(CultureInfo.InvariantCulture, "[FD] Downloaded \"{0}\" {1} bytes in {2} seconds",
+                url, request.DownloadedBytes, (EngineContext.Clock.GetUtcNow() - started).TotalSeconds));
+
+            // Only a complete 2xx body counts; an error page or a cut-off transfer is never cached.
+            if (request.IsNetworkError || request.ResponseCode < 200 || request.ResponseCode > 299) return null;
+            if (expectedSha256 != null && !string.Equals(Convert.ToHexString(SHA256.HashData(request.Data)), expectedSha256, StringComparison.OrdinalIgnoreCase))
+            {
+                SDK.LogError("[FD] File \"" + url + "\" does not match its expected hash; not kept");
+                return null;
+            }
+
+            Directory.CreateDirectory(DownloadPath);
+            var path = LocalFilenameForUrl(url);
+            if (url.EndsWith(".gz", StringComparison.Ordinal)) DecompressToFile(path, request.Data);
+            else Engine.Persistence.AtomicFile.WriteAllBytes(path, request.Data);
+            result = path;
+            return path;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            SDK.LogError("[FD] Failed to store \"" + url + "\": " + e.Message);
+            Log.Exception(e);
+            return null;
+        }
+        finally
+        {
+            // Every waiter is released, whatever happened, and a later request starts afresh.
+            activeDownloads.Remove(task);
+            downloadingFiles.Remove(url);
+            task.Completion.TrySetResult(result);
+        }
+    }
+
+    /// <summary>Writes the gunzipped bytes through a temporary file; more than <see cref="MaxDecompressedBytes"/> is refused.</summary>
+    protected static void DecompressToFile(string localPath, byte[] bytes)
+    {
+        var temp = localPath + ".part";
+        try
+        {
+            using (var input = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress))
+            using (var output = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var buffer = new byte[81920];
+                long total = 0;
+                int n;
+                while ((n = input.Read(buffer, 0, buffer.Length)) > 0)
+                {
+                    total += n;
+                    if (total > MaxDecompressedBytes)
+                        throw new InvalidDataException("Decompressed content exceeds " + MaxDecompressedBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
+                    output.Write(buffer, 0, n);
+                }
+                output.Flush(flushToDisk: true);
+            }
+            File.Move(temp, localPath, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    // ---- images ----
+
+    public async Task<Texture?> DownloadTexture(string? url, Action<float>? progressCallback = null)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return null;
+        if (downloadingTextures.TryGetValue(url, out var shared)) return await shared.Task;
+        var source = new TaskCompletionSource<Texture?>();
+        downloadingTextures[url] = source;
+        Texture? texture = null;
+        try
+        {
+            var path = await DownloadFile(url, progressCallback);
+            if (!string.IsNullOrEmpty(path))
+            {
+                texture = Texture.FromFile(path, url);
+                if (texture == null) DeleteCachedFile(url); // not an image: fetch again next time
+            }
+        }
+        finally
+        {
+            if (texture == null) downloadingTextures.Remove(url);
+            source.TrySetResult(texture);
+        }
+        return texture;
+    }
+
+    public async Task<Sprite?> DownloadSprite(string? url, Action<float>? progressCallback = null)
+    {
+        var texture = await DownloadTexture(url, progressCallback);
+        return texture == null ? null : new Sprite(texture, pivot: System.Numerics.Vector2.Zero, pixelsPerUnit: 100f);
+    }
+
+    public bool RemoveFromCache(string? url) => !string.IsNullOrWhiteSpace(url) && downloadingTextures.Remove(url);
+}

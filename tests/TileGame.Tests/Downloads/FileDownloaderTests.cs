@@ -1,0 +1,199 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Persistence;
+using TileGame.Platform.Downloads;
+using TileGame.Tests.Platform;
+using TileGame.Tests.Server;
+using TileGame.TestServer;
+
+namespace TileGame.Tests.Downloads;
+
+public sealed class FileDownloaderTests : IDisposable
+{
+    private readonly LocalServer server;
+    private readonly FileDownloader downloader;
+    private readonly string resources = Path.Combine(Path.GetTempPath(), "tilegame-res-" + Guid.NewGuid().ToString("N")[..12]);
+
+    public FileDownloaderTests()
+    {
+        PlatformFixture.Reset();
+        FileDownloader.ResetForTests();
+        Directory.CreateDirectory(resources);
+        EngineContext.Resources = new BuiltInResources(resources);
+        server = LocalServer.Start();
+        downloader = new FileDownloader();
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        FileDownloader.ResetForTests();
+        Directory.Delete(resources, recursive: true);
+    }
+
+    private string Get(string url) => Frames.Await(downloader.DownloadFile(url))!;
+
+    private string[] CacheFiles() => Directory.Exists(downloader.DownloadPath) ? Directory.GetFiles(downloader.DownloadPath) : Array.Empty<string>();
+
+    [Fact]
+    public void CacheFilesAreNamedByTheUpperCaseSha256OfTheUrlAndLegacyNamesAreMoved()
+    {
+        using var main = Frames.OnMainThread();
+        var url = "https://cdn.example.com/levels/pack1.json";
+        Assert.Equal(Path.Combine(downloader.DownloadPath, "1D05D9001D58B995740E628CE7272A41B39963370CF588888E64FC82ACE5A18E"), downloader.LocalFilenameForUrl(url));
+
+        Directory.CreateDirectory(downloader.DownloadPath);
+        var legacy = Path.Combine(downloader.DownloadPath, "https___cdn_example_com_levels_pack1_json.json");
+        File.WriteAllText(legacy, "old");
+        Assert.True(downloader.FileAlreadyDownloaded(url));
+        Assert.False(File.Exists(legacy));
+        Assert.Equal("old", File.ReadAllText(Get(url)));
+        Assert.Empty(server.State.Requests);
+    }
+
+    [Fact]
+    public void DownloadsOnceAndAnswersLaterRequestsFromTheCache()
+    {
+        using var main = Frames.OnMainThread();
+        server.WriteContent("levels/pack1.json", "{\"a\":1}");
+        var url = server.Url("/levels/pack1.json");
+        server.State.Enqueue("/levels/pack1.json", ScriptedReply.Slow("{\"a\":1}", chunks: 3, chunkDelayMs: 30));
+        var first = downloader.DownloadFile(url);
+        var second = downloader.DownloadFile(url);
+        Assert.Equal(Frames.Await(first), Frames.Await(second));
+        Assert.Equal("{\"a\":1}", File.ReadAllText(Get(url)));
+        server.WriteContent("levels/pack1.json", "changed on the server");
+        Assert.Equal("{\"a\":1}", File.ReadAllText(Get(url)));
+        Assert.Equal(1, server.State.CountRequests("/levels/pack1.json"));
+
+        File.Delete(downloader.LocalFilenameForUrl(url));
+        Assert.Equal("changed on the server", File.ReadAllText(Get(url)));
+    }
+
+    [Fact]
+    public void AFourthTransferWaitsForAFreeSlot()
+    {
+        using var main = Frames.OnMainThread();
+        server.WriteContent("d.json", "4");
+        var hung = new[] { "/a.json", "/b.json", "/c.json" };
+        foreach (var p in hung) server.State.Enqueue(p, ScriptedReply.Hang());
+        var waits = hung.Select(p => downloader.DownloadFile(server.Url(p))).ToArray();
+        var fourth = downloader.DownloadFile(server.Url("/d.json"));
+        Frames.RunUntil(() => hung.All(p => server.State.CountRequests(p) == 1), "three transfers");
+        Frames.Settle();
+        Assert.Equal(0, server.State.CountRequests("/d.json"));
+
+        Frames.Advance(FileDownloader.TransferTimeout + TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(5));
+        Assert.Equal("4", File.ReadAllText(Frames.Await(fourth)!));
+        Assert.All(waits, w => Assert.Null(Frames.Await(w)));
+    }
+
+    public static TheoryData<ScriptedReply> BadBodies => new()
+    {
+        ScriptedReply.WithStatus(404, "not found"),
+        ScriptedReply.WithStatus(500, "oops"),
+        ScriptedReply.WithStatus(302, "moved"),
+        ScriptedReply.Truncated("{\"levels\":[1,2,3,4,5,6,7,8]}"),
+        ScriptedReply.Abort(),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBodies))]
+    public void AFailedTransferKeepsNothingAndALaterRequestTriesAgain(ScriptedReply reply)
+    {
+        using var main = Frames.OnMainThread();
+        server.WriteContent("pack.json", "good");
+        server.State.Enqueue("/pack.json", reply);
+        Assert.Null(Frames.Await(downloader.DownloadFile(server.Url("/pack.json"))));
+        Assert.Empty(CacheFiles());
+        Assert.Equal("good", File.ReadAllText(Get(server.Url("/pack.json"))));
+        Assert.Equal(2, server.State.CountRequests("/pack.json"));
+    }
+
+    [Fact]
+    public void GzipIsStoredDecompressedUnderTheHashOfTheGzUrlAndIsBounded()
+    {
+        using var main = Frames.OnMainThread();
+        server.WriteContent("pack.json.gz", Gzip(Encoding.UTF8.GetBytes("line1\nline2\n")));
+        var url = server.Url("/pack.json.gz");
+        var path = Get(url);
+        Assert.Equal(Path.Combine(downloader.DownloadPath, FileDownloader.CacheName(url)), path);
+        Assert.Equal("line1\nline2\n", File.ReadAllText(path));
+
+        FileDownloader.MaxDecompressedBytes = 1000;
+        server.WriteContent("bomb.gz", Gzip(new byte[100_000]));
+        using var log = Log.Capture();
+        Assert.Null(Frames.Await(downloader.DownloadFile(server.Url("/bomb.gz"))));
+        Assert.False(File.Exists(downloader.LocalFilenameForUrl(server.Url("/bomb.gz"))));
+        Assert.Contains(log.Errors, e => e.Contains("exceeds 1000 bytes", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BuiltInResourcesAreServedWithoutTransferAndRewrittenOnEveryLookup()
+    {
+        using var main = Frames.OnMainThread();
+        Directory.CreateDirectory(Path.Combine(resources, "BuiltInLevels"));
+        File.WriteAllText(Path.Combine(resources, "BuiltInLevels", "config.json"), "v1");
+        const string url = "resources://BuiltInLevels/config";
+        Assert.Equal("v1", File.ReadAllText(Get(url)));
+        File.WriteAllText(Path.Combine(resources, "BuiltInLevels", "config.json"), "v2");
+        Assert.Equal("v2", File.ReadAllText(Get(url)));
+        Assert.Throws<FileNotFoundException>(() => downloader.LocalFilenameForUrl("resources://BuiltInLevels/none"));
+        Assert.Empty(server.State.Requests);
+    }
+
+    [Theory]
+    [InlineData("/etc/hostname")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("http://example.com/pack.json")]
+    [InlineData("ftp://127.0.0.1/pack.json")]
+    public void LocalPathsAndUnsafeSchemesAreRefused(string url)
+    {
+        using var main = Frames.OnMainThread();
+        using var log = Log.Capture();
+        Assert.Null(Frames.Await(downloader.DownloadFile(url)));
+        Assert.Contains(log.Errors, e => e.StartsWith("[FD] Refusing to download", StringComparison.Ordinal));
+        Assert.Empty(CacheFiles());
+    }
+
+    [Fact]
+    public void ABodyThatDoesNotMatchItsExpectedHashIsNotKept()
+    {
+        using var main = Frames.OnMainThread();
+        server.WriteContent("p.json", "tampered");
+        var good = Convert.ToHexString(SHA256.HashData("original"u8.ToArray()));
+        Assert.Null(Frames.Await(downloader.DownloadFile(server.Url("/p.json"), null, good)));
+        Assert.Empty(CacheFiles());
+        server.WriteContent("p.json", "original");
+        Assert.NotNull(Frames.Await(downloader.DownloadFile(server.Url("/p.json"), null, good)));
+    }
+
+    [Fact]
+    public void TexturesAreDecodedSharedAndRetriedAfterAFailure()
+    {
+        using var main = Frames.OnMainThread();
+        server.WriteContent("img.png", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "tiles", "tile_t.png")));
+        var url = server.Url("/img.png");
+        var a = downloader.DownloadTexture(url);
+        var b = downloader.DownloadTexture(url);
+        var texture = Frames.Await(a);
+        Assert.NotNull(texture);
+        Assert.Same(texture, Frames.Await(b));
+        Assert.True(texture!.Width > 0);
+        Assert.True(downloader.RemoveFromCache(url));
+
+        server.WriteContent("bad.png", "not an image");
+        Assert.Null(Frames.Await(downloader.DownloadTexture(server.Url("/bad.png"))));
+        Assert.False(File.Exists(downloader.LocalFilenameForUrl(server.Url("/bad.png"))));
+    }
+
+    private static byte[] Gzip(byte[] data)
+    {
+        using var ms = new MemoryStream();
+        using (var gz = new GZipStream(ms, CompressionLevel.Optimal, leaveOpen: true)) gz.Write(data);
+        return ms.ToArray();
+    }
+}
