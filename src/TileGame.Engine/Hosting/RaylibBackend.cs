@@ -192,6 +192,8 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
             for (var cp = 32; cp < 127; cp++) e.Codepoints.Add(cp);
             fonts[font] = e;
         }
+        // Texts that change every frame (timers, counters) would grow this set without end.
+        if (scannedTexts.Count > 4096) scannedTexts.Clear();
         if (scannedTexts.Add(text))
         {
             for (var i = 0; i < text.Length; i++)
