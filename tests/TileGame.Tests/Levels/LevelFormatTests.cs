@@ -168,6 +168,19 @@ public class LevelFormatTests
     }
 
     [Fact]
+    public void CustomDataOfATypeWithoutConverterIsLeftWithAWarning()
+    {
+        var bare = new LevelConverter(new LevelFactory(), new CellsConverter(), new CellsConverterLegacy(),
+            new GoalsSchemaFactoryFromData(), new TeleportingTilesSchemaFactoryFromData(), new Dictionary<string, ILevelCustomDataConverter>());
+        using var log = Log.Capture();
+        var level = new LevelJsonConverter(bare).Deserialize(Record("3t3j74e", "[6]", "teleporting", ""","cd":{"3,0,0":"0"}"""))!;
+        Assert.True(level.IsValid);
+        Assert.Null(level.CustomDataTeleportingTiles);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning
+            && e.Message == "No level config available for level type teleporting. Derialization might fail.");
+    }
+
+    [Fact]
     public void ClassicLevelSurvivesARoundTrip()
     {
         var json = new LevelJsonConverter(converter);

@@ -52,6 +52,17 @@ public class InventoryTests
     }
 
     [Fact]
+    public void CountsLiveInTheEnginePreferenceStoreAcrossARestart()
+    {
+        var dir = TileGame.Engine.Persistence.DataFolder.CreateTemporary();
+        var path = dir.Combine("prefs.json");
+        var first = new Inventory(new TileGame.Play.PowerUps.PreferenceStoreAdapter(new TileGame.Engine.Persistence.PreferenceStore(path)));
+        first.Add("powerup_magicmatch", 4);
+        var again = new Inventory(new TileGame.Play.PowerUps.PreferenceStoreAdapter(new TileGame.Engine.Persistence.PreferenceStore(path)));
+        Assert.Equal(4, again.GetItemCount("powerup_magicmatch"));
+    }
+
+    [Fact]
     public void CountsSaturateAndANegativeStoredCountReadsAsNone()
     {
         var prefs = new MemoryPreferences();

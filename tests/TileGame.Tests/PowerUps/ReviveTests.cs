@@ -65,6 +65,7 @@ public class ReviveTests
     [Theory]
     [InlineData(0, new[] { "used@0", "shuffle@0", "complete@50" })]
     [InlineData(2, new[] { "used@0", "undo@0", "undo@150", "shuffle@150", "complete@250" })]
+    [InlineData(3, new[] { "used@0", "undo@0", "undo@150", "undo@300", "shuffle@300", "complete@400" })]
     [InlineData(5, new[] { "used@0", "undo@0", "undo@150", "undo@300", "shuffle@300", "complete@400" })]
     public void UndosComeApartThenOneShuffleThenInputReturns(int inHand, string[] expected)
     {
