@@ -43,6 +43,7 @@ catch (Exception e)
     return 1;
 }
 
+TileGame.Engine.Audio.AudioSystem.Backend = TileGame.Engine.Audio.RaylibAudioBackend.OpenOrNull();
 using var host = new EngineHost(backend);
 SampleScene.Build(host);
 if (options.Autoplay) SampleScene.StartAutoplay(host);
@@ -54,5 +55,6 @@ if (options.Screenshot != null)
     else code = 1;
 }
 EngineContext.Prefs.Save();
+TileGame.Engine.Audio.AudioSystem.Backend.Dispose();
 Log.Info("Ran {0} frames", frames.ToString(CultureInfo.InvariantCulture));
 return code;

@@ -105,6 +105,8 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         return mm > 0 && px > 0 ? px / (mm / 25.4f) : 0f;
     }
 
+    private readonly Rendering.Materials.RaylibMaterials materials = new();
+
     public void Render(DrawList list)
     {
         lastList = list;
@@ -131,13 +133,15 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
                         (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
             }
             if (c.Kind == DrawKind.Quad) DrawQuad(c, h);
-            else DrawText(c, h);
+            else { materials.Unbind(); DrawText(c, h); }
         }
+        materials.Unbind();
         if (clipOn) Raylib.EndScissorMode();
     }
 
     private void DrawQuad(in DrawCommand c, int h)
     {
+        materials.Bind(c.Material, Upload, h);
         var tex = Upload(c.Texture ?? Texture.White);
         if (tex.Id == 0) return;
         var (r, g, b, a) = c.Color.ToBytes();
@@ -296,6 +300,7 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
     {
         if (closed) return;
         closed = true;
+        materials.Dispose();
         foreach (var e in fonts.Values)
             if (e.Loaded) Raylib.UnloadFont(e.Font);
         foreach (var t in uploaded)

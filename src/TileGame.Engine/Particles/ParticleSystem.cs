@@ -192,6 +192,8 @@ public sealed class ParticleSystem : Component
 
     private void EmitFor(float dt)
     {
+        // Bursts may be added while the system already plays (it starts on enable).
+        if (burstsDone.Length != Bursts.Count) Array.Resize(ref burstsDone, Bursts.Count);
         var remaining = dt;
         while (remaining > 0f && emitting)
         {

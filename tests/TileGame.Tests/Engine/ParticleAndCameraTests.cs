@@ -49,6 +49,13 @@ public class ParticleAndCameraTests
         host.StepSeconds(0.5);
         Assert.Equal(0, ps.ParticleCount);
         Assert.False(ps.IsPlaying);
+
+        // Configured after it started playing on enable: the burst still fires.
+        var late = new SceneObject("Late").AddComponent<ParticleSystem>();
+        late.RateOverTime = 0;
+        late.Bursts.Add(new Burst(0.05f, 12));
+        host.Step(0.1f);
+        Assert.Equal(12, late.ParticleCount);
     }
 
     [Fact]
