@@ -38,6 +38,17 @@ public static class AnimationSystems
         Rendering.Materials.Shader.ResetGlobals();
     }
 
+    /// <summary>Frame step 5 alone, as the host runs it (for benchmarks).</summary>
+    internal static void StepAll(float dt, float unscaledDt)
+    {
+        Tweens.Tweens.Update(dt, unscaledDt);
+        foreach (var a in Animators.Snapshot()) a.Update(a.UnscaledTime ? unscaledDt : dt);
+        foreach (var c in Clips.Snapshot()) c.Advance(c.UnscaledTime ? unscaledDt : dt);
+        Particles.ParticleSystem.StepAll(dt, unscaledDt);
+        Cameras.CullingGroup.EvaluateAll();
+        AudioSystem.Update(unscaledDt);
+    }
+
     private static void StepAnimators()
     {
         foreach (var a in Animators.Snapshot()) a.Update(a.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
