@@ -281,23 +281,29 @@ public partial class Animator : Component
 
     private AnimatorTransition? FindTransition(LayerRuntime l, AnimatorState current)
     {
-        foreach (var t in l.Definition.AnyStateTransitions)
+        // Plain lists and indexes: interface enumerators would allocate every step.
+        var any = l.Definition.AnyList;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (l.AnyTaken.Contains(t)) continue;
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (Holds(t, current, l.Time)) return t;
         }
-        foreach (var t in current.Transitions)
-            if (Holds(t, current, l.Time)) return t;
+        var own = current.TransitionList;
+        for (var i = 0; i < own.Count; i++)
+            if (Holds(own[i], current, l.Time)) return own[i];
         return null;
     }
 
     private bool Holds(AnimatorTransition t, AnimatorState source, float time)
     {
         if (t.HasExitTime && Normalized(source, time) < t.ExitTime) return false;
-        if (!t.HasExitTime && t.Conditions.Count == 0) return false; // would fire every step
-        foreach (var c in t.Conditions)
+        if (!t.HasExitTime && t.ConditionList.Count == 0) return false; // would fire every step
+        var conditions = t.ConditionList;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!parameters.TryGetValue(c.ParameterHash, out var p)) return false;
             var ok = c.Mode switch
             {
@@ -316,7 +322,7 @@ public partial class Animator : Component
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
             if (parameters.TryGetValue(c.ParameterHash, out var p) && p.Type == AnimatorParameterType.Trigger)
                 parameters[c.ParameterHash] = p with { Bool = false };
     }

@@ -62,6 +62,7 @@ public sealed class AnimatorLayer
 {
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> anyState = new();
+    internal List<AnimatorTransition> AnyList => anyState;
 
     internal AnimatorLayer(AnimatorController controller, string name, float weight)
     {
@@ -108,6 +109,7 @@ public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = new();
     internal readonly List<Func<StateMachineBehaviour>> BehaviourFactories = new();
+    internal List<AnimatorTransition> TransitionList => transitions;
 
     internal AnimatorState(AnimatorLayer layer, string name, AnimationClip? clip, float length, bool loop, float speed)
     {
@@ -174,6 +176,7 @@ public sealed class AnimatorState
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
+    internal List<AnimatorCondition> ConditionList => conditions;
 
     internal AnimatorTransition(AnimatorState? source, AnimatorState destination)
     {

@@ -35,35 +35,36 @@ public sealed class Gradient
     public Color Evaluate(float t)
     {
         var c = Color.White;
-        if (colorKeys.Length > 0)
+        var n = colorKeys.Length;
+        if (n > 0)
         {
-            var i = Segment(colorKeys.Length, j => colorKeys[j].Time, t, out var u);
-            c = i < 0 ? colorKeys[0].Color : i >= colorKeys.Length - 1 ? colorKeys[^1].Color : Colors.LerpUnclamped(colorKeys[i].Color, colorKeys[i + 1].Color, u);
+            if (t <= colorKeys[0].Time) c = colorKeys[0].Color;
+            else if (t >= colorKeys[n - 1].Time) c = colorKeys[n - 1].Color;
+            else
+                for (var i = 0; i < n - 1; i++)
+                {
+                    var (k0, k1) = (colorKeys[i], colorKeys[i + 1]);
+                    if (t > k1.Time) continue;
+                    c = Colors.LerpUnclamped(k0.Color, k1.Color, k1.Time > k0.Time ? (t - k0.Time) / (k1.Time - k0.Time) : 1f);
+                    break;
+                }
         }
         var a = 1f;
-        if (alphaKeys.Length > 0)
+        n = alphaKeys.Length;
+        if (n > 0)
         {
-            var i = Segment(alphaKeys.Length, j => alphaKeys[j].Time, t, out var u);
-            a = i < 0 ? alphaKeys[0].Alpha : i >= alphaKeys.Length - 1 ? alphaKeys[^1].Alpha : alphaKeys[i].Alpha + (alphaKeys[i + 1].Alpha - alphaKeys[i].Alpha) * u;
+            if (t <= alphaKeys[0].Time) a = alphaKeys[0].Alpha;
+            else if (t >= alphaKeys[n - 1].Time) a = alphaKeys[n - 1].Alpha;
+            else
+                for (var i = 0; i < n - 1; i++)
+                {
+                    var (k0, k1) = (alphaKeys[i], alphaKeys[i + 1]);
+                    if (t > k1.Time) continue;
+                    a = k0.Alpha + (k1.Alpha - k0.Alpha) * (k1.Time > k0.Time ? (t - k0.Time) / (k1.Time - k0.Time) : 1f);
+                    break;
+                }
         }
         return c with { A = a };
-    }
-
-    // Index of the key at or before t (-1 before the first), with the fraction towards the next key.
-    private static int Segment(int n, Func<int, float> time, float t, out float u)
-    {
-        u = 0f;
-        if (t <= time(0)) return -1;
-        for (var i = 0; i < n - 1; i++)
-        {
-            float t0 = time(i), t1 = time(i + 1);
-            if (t <= t1)
-            {
-                u = t1 > t0 ? (t - t0) / (t1 - t0) : 1f;
-                return i;
-            }
-        }
-        return n - 1;
     }
 }
 
