@@ -2,7 +2,15 @@ using TileGame.TestServer;
 
 // Runs the local game server by itself so the online paths can be tried by hand:
 //   dotnet run --project tests/TileGame.TestServer -- --port 5080 --content DIR [--app-id ID]
+//   dotnet run --project tests/TileGame.TestServer -- --build-bundle SRC_DIR OUT_FILE
 // The signature key is read from TILEGAME_SERVER_SIGNATURE_KEY (never passed on the command line).
+if (args.Length == 3 && args[0] == "--build-bundle")
+{
+    BundleBuilder.BuildToFiles(args[1], args[2]);
+    Console.WriteLine("Bundle written to " + args[2] + " (+ .manifest)");
+    return;
+}
+
 var options = new TestServerOptions();
 for (var i = 0; i < args.Length - 1; i++)
 {

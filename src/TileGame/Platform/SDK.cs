@@ -42,7 +42,7 @@ public static class SDK
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
         public static Func<IPushNotifications> PushNotifications { get; set; } = () => new NullPushNotifications();
-        public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new NullAssetBundleManager();
+        public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new Downloads.AssetBundleManager();
         public static Func<IDataRegulationsManager> DataRegulations { get; set; } = () => new NullDataRegulationsManager();
         public static Func<IDeviceHelpers> Device { get; set; } = () => new DesktopDeviceHelpers();
         public static Func<ICrashReporter> CrashReporter { get; set; } = () => new MemoryCrashReporter();

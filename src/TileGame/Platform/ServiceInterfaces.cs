@@ -100,10 +100,12 @@ public interface ICloudSave
     void Init(JsonElement progress) { }
 }
 
-/// <summary>The asset-bundle service.</summary>
+/// <summary>The asset-bundle service (<see cref="Downloads.AssetBundleManager"/>).</summary>
 public interface IAssetBundleManager
 {
     void Init();
+
+    bool IsBundleCached(string id) => false;
 }
 
 /// <summary>Device helpers that start-up reads (start-up time, device id, advertising id).</summary>

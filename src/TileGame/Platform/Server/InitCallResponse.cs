@@ -11,7 +11,7 @@ public sealed class InitCallResponse
     [JsonPropertyName("settings")] public Dictionary<string, JsonElement>? Settings { get; set; }
 
     /// <summary>Bundle id → item with "url"; read by the asset-bundle manager.</summary>
-    [JsonPropertyName("asset_bundle_config")] public Dictionary<string, AssetBundleConfigEntry?>? AssetBundleConfig { get; set; }
+    [JsonPropertyName("asset_bundle_config")] public Downloads.AssetBundleConfig? AssetBundleConfig { get; set; }
 
     [JsonPropertyName("data_regulations")] public DataRegulationsSettings? DataRegulations { get; set; }
     [JsonPropertyName("debug")] public DebugSettings? Debug { get; set; }
@@ -65,10 +65,4 @@ public sealed class ProgressionEventSettings
 public sealed class ChapterSettings
 {
     [JsonPropertyName("manifest_url")] public string? Url { get; set; }
-}
-
-/// <summary>One entry of the server's bundle configuration.</summary>
-public sealed class AssetBundleConfigEntry
-{
-    [JsonPropertyName("url")] public string? Url { get; set; }
 }

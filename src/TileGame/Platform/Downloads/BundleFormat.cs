@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using TileGame.Engine.Rendering;
+
+namespace TileGame.Platform.Downloads;
+
+/// <summary>One entry of the server's bundle configuration.</summary>
+public sealed class AssetBundleConfigItem
+{
+    [JsonPropertyName("url")] public string? Url { get; set; }
+}
+
+/// <summary>Bundle id → item; on the wire a JSON object keyed by id.</summary>
+public sealed class AssetBundleConfig : Dictionary<string, AssetBundleConfigItem?>
+{
+    public AssetBundleConfig() : base(StringComparer.Ordinal) { }
+
+    public AssetBundleConfigItem? GetItem(string id) => TryGetValue(id, out var item) ? item : null;
+}
+
+/// <summary>A bundle's 128-bit version hash, written as 32 lowercase hex digits.</summary>
+public readonly record struct Hash128(ulong High, ulong Low)
+{
+    public static bool TryParse(string? text, out Hash128 hash)
+    {
+        hash = default;
+        text = text?.Trim();
+        if (text == null || text.Length != 32) return false;
+        if (!ulong.TryParse(text.AsSpan(0, 16), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var high)) return false;
+        if (!ulong.TryParse(text.AsSpan(16, 16), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var low)) return false;
+        hash = new Hash128(high, low);
+        return true;
+    }
+
+    public static Hash128 Parse(string text) => TryParse(text, out var h) ? h : throw new FormatException("Not a 128-bit hash: \"" + text + "\"");
+
+    public override string ToString() => High.ToString("x16", CultureInfo.InvariantCulture) + Low.ToString("x16", CultureInfo.InvariantCulture);
+}
+
+/// <summary>What a bundle's ".manifest" tells: the checksum of the bundle file and its version hash.</summary>
+public sealed class ManifestData
+{
+    [JsonPropertyName("CRC")] public uint CRC { get; set; }
+    [JsonPropertyName("Hash")] public string Hash { get; set; } = "";
+
+    [JsonIgnore] public Hash128 Hash128 => Downloads.Hash128.Parse(Hash);
+}
+
+/// <summary>CRC-32 (IEEE), the checksum of a bundle file.</summary>
+public static class Crc32
+{
+    private static readonly uint[] Table = BuildTable();
+
+    private static uint[] BuildTable()
+    {
+        var t = new uint[256];
+        for (uint i = 0; i < 256; i++)
+        {
+            var c = i;
+            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            t[i] = c;
+        }
+        return t;
+    }
+
+    public static uint Compute(ReadOnlySpan<byte> data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in data) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return crc ^ 0xFFFFFFFFu;
+    }
+}
+
+/// <summary>
+/// A loaded bundle: a zip of named data assets, JSON records (".json"), texts (".txt") and PNG images (".png").
+/// Nothing in a bundle is ever run. Assets are addressed by their name without extension ("ThemeAsset").
+/// </summary>
+public sealed class AssetBundle
+{
+    public static readonly string[] AllowedExtensions = [".json", ".txt", ".png"];
+
+    private readonly Dictionary<string, byte[]> assets;
+    private readonly string imageFolder;
+
+    private AssetBundle(string name, Dictionary<string, byte[]> assets, string imageFolder)
+    {
+        Name = name;
+        this.assets = assets;
+        this.imageFolder = imageFolder;
+    }
+
+    public string Name { get; }
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Entry names as stored ("ThemeAsset.json").</summary>
+    public IReadOnlyCollection<string> AllAssetNames => assets.Keys;
+
+    /// <summary>Opens a bundle from its bytes; throws <see cref="InvalidDataException"/> for a broken zip or a non-data entry.</summary>
+    public static AssetBundle Open(string name, byte[] bytes, string imageFolder)
+    {
+        var entries = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);
+        foreach (var entry in zip.Entries)
+        {
+            if (entry.FullName.EndsWith('/')) continue;
+            var ext = Path.GetExtension(entry.FullName).ToLowerInvariant();
+            if (!AllowedExtensions.Contains(ext)) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" is not a data asset");
+            if (entry.Length > 64L * 1024 * 1024) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" is too large");
+            using var s = entry.Open();
+            using var ms = new MemoryStream();
+            s.CopyTo(ms);
+            entries[entry.FullName] = ms.ToArray();
+        }
+        return new AssetBundle(name, entries, imageFolder);
+    }
+
+    private byte[]? Find(string assetName, string ext) =>
+        assets.TryGetValue(assetName + ext, out var b) ? b : assets.TryGetValue(assetName, out b) ? b : null;
+
+    public bool Contains(string assetName) => AllowedExtensions.Any(e => Find(assetName, e) != null);
+
+    public string? LoadText(string assetName)
+    {
+        var b = Find(assetName, ".json") ?? Find(assetName, ".txt");
+        return b == null ? null : System.Text.Encoding.UTF8.GetString(b);
+    }
+
+    /// <summary>A JSON record by asset name; none when absent. A malformed record throws <see cref="JsonException"/>.</summary>
+    public T? LoadAsset<T>(string assetName) where T : class
+    {
+        var text = LoadText(assetName);
+        return text == null ? null : JsonSerializer.Deserialize<T>(text);
+    }
+
+    public byte[]? LoadBytes(string assetName) => Find(assetName, ".png") ?? Find(assetName, ".json") ?? Find(assetName, ".txt");
+
+    /// <summary>A PNG asset as a texture (written beside the cache so the renderer can read it); none when absent or not a PNG.</summary>
+    public Texture? LoadImage(string assetName)
+    {
+        var bytes = Find(assetName, ".png");
+        if (bytes == null) return null;
+        Directory.CreateDirectory(imageFolder);
+        var path = Path.Combine(imageFolder, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(assetName))) + ".png");
+        if (!File.Exists(path)) Engine.Persistence.AtomicFile.WriteAllBytes(path, bytes);
+        return Texture.FromFile(path, Name + "/" + assetName);
+    }
+
+    public void Unload() => IsUnloaded = true;
+}
