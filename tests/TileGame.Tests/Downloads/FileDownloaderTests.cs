@@ -22,6 +22,7 @@ public sealed class FileDownloaderTests : IDisposable
         PlatformFixture.Reset();
         FileDownloader.ResetForTests();
         Directory.CreateDirectory(resources);
+        TileGame.Engine.Desktop.EngineWebRequest.Transport = null; // the real network stack, whatever an earlier test put there
         EngineContext.Resources = new BuiltInResources(resources);
         server = LocalServer.Start();
         downloader = new FileDownloader();
