@@ -2,6 +2,7 @@ using System.Numerics;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
+using TileGame.Engine.Layout;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
@@ -263,6 +264,30 @@ public class SafeAreaAdjustmentTests
         Assert.Equal(bottom, rt.GetOffsetMin().Y - before.Item1.Y, 3);
         Assert.Equal(top, rt.GetOffsetMax().Y - before.Item2.Y, 3);
         Assert.Equal(width, rt.Rect.Width - before.Item3, 3);
+    }
+
+    [Fact]
+    public void Layout_modes_change_the_layout_components_and_do_nothing_without_them()
+    {
+        var (f, bar, check) = Setup(IPhoneXCheck.Mode.PreferredHeight, IPhoneXCheck.SafeArea.Top, "0,0,1080,1800");
+        using var _ = f;
+        var element = bar.AddComponent<LayoutElement>();
+        element.PreferredHeight = 100;
+        var group = bar.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new Padding(0, 0, 10, 10);
+        var bare = f.Element("Bare", new Vector2(100, 100)).AddComponent<IPhoneXCheck>();
+        bare.mode = IPhoneXCheck.Mode.MinHeight;
+        bare.padding = 30;
+
+        f.Host.Step();
+        Assert.Equal(130f, element.PreferredHeight);
+        Assert.True(bare.adjustmentEnabled); // nothing to change, but the state still follows the screen
+
+        check.mode = IPhoneXCheck.Mode.LayoutGroupTopPadding;
+        check.DoAdjustment(12.7f);
+        check.mode = IPhoneXCheck.Mode.LayoutGroupBottomPadding;
+        check.DoAdjustment(-12.7f);
+        Assert.Equal(new Padding(0, 0, 22, -2), group.Padding);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Layout;
 using TileGame.Engine.Scene;
 
 namespace TileGame.UI.Screen;
@@ -106,16 +107,21 @@ public class IPhoneXCheck : Component
             case Mode.Width:
                 rt.SizeDelta += new Vector2(offset, 0);
                 break;
-            case Mode.PreferredHeight:
-            case Mode.MinHeight:
-            case Mode.LayoutGroupTopPadding:
-            case Mode.LayoutGroupBottomPadding:
-                LayoutAdjustment(offset);
+            case Mode.PreferredHeight when GetComponent<LayoutElement>() is { } element:
+                element.PreferredHeight += offset;
+                break;
+            case Mode.MinHeight when GetComponent<LayoutElement>() is { } element:
+                element.MinHeight += offset;
+                break;
+            case Mode.LayoutGroupTopPadding when GetComponent<LayoutGroup>() is { } group:
+                // Whole units, as the group's padding is counted; assigning it again lays the group out anew.
+                group.Padding = group.Padding with { Top = group.Padding.Top + (int)offset };
+                break;
+            case Mode.LayoutGroupBottomPadding when GetComponent<LayoutGroup>() is { } group:
+                group.Padding = group.Padding with { Bottom = group.Padding.Bottom + (int)offset };
                 break;
         }
     }
-
-    private void LayoutAdjustment(float offset) { }
 
     /// <summary>Applies the padding on every active check that has not applied it yet.</summary>
     public static void ForceApply()
