@@ -53,8 +53,10 @@ public static class LayoutUtility
     {
         float min = 0, pref = 0, flex = 0;
         float? fixedMin = null, fixedPref = null, fixedFlex = null;
-        foreach (var c in rt.SceneObject.Components)
+        var comps = rt.SceneObject.Components;
+        for (var i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c is not ILayoutElement e || !c.Enabled) continue;
             var s = e.GetLayoutSizes(axis);
             if (c is LayoutElement)
@@ -93,16 +95,19 @@ public static class LayoutUtility
     private static void Pass(RectTransform rt, int axis)
     {
         if (!rt.SceneObject.ActiveInHierarchy) return;
+        var comps = rt.SceneObject.Components;
         // Fitters size the rect before groups place its children.
-        foreach (var c in rt.SceneObject.Components)
-            if (c is ContentSizeFitter f && c.IsActiveAndEnabled) f.SetLayout(axis);
-        foreach (var c in rt.SceneObject.Components)
-            if (c is ILayoutController lc and not ContentSizeFitter && c.IsActiveAndEnabled) lc.SetLayout(axis);
-        foreach (var child in rt.Children)
-            if (child is RectTransform crt) Pass(crt, axis);
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is ContentSizeFitter f && f.IsActiveAndEnabled) f.SetLayout(axis);
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is ILayoutController lc and not ContentSizeFitter && comps[i].IsActiveAndEnabled) lc.SetLayout(axis);
+        var children = rt.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform crt) Pass(crt, axis);
     }
 
     private static readonly List<Component> Controllers = new();
+    private static readonly List<Component> PassBuffer = new();
     private static readonly HashSet<RectTransform> Built = new();
     private static bool registered;
 
@@ -125,12 +130,15 @@ public static class LayoutUtility
     private static void RunPass()
     {
         Built.Clear();
-        foreach (var c in Controllers.ToArray())
+        PassBuffer.Clear();
+        PassBuffer.AddRange(Controllers);
+        foreach (var c in PassBuffer)
         {
             if (c.IsDestroyed || !c.IsActiveAndEnabled || c.SceneObject.Graph != SceneGraph.Active) continue;
             if (c.SceneObject.RectTransform is { } rt && IsLayoutRoot(c) && Built.Add(rt)) ForceRebuildLayoutImmediate(rt);
         }
         Built.Clear();
+        PassBuffer.Clear();
     }
 
     internal static bool IsLayoutRoot(Component c)
@@ -191,8 +199,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     protected void CollectChildren()
     {
         RectChildren.Clear();
-        foreach (var t in Self.Children)
-            if (t is RectTransform rt && rt.SceneObject.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(rt)) RectChildren.Add(rt);
+        var children = Self.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt && rt.SceneObject.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(rt)) RectChildren.Add(rt);
     }
 
     /// <summary>The alignment as fractions: x from the left, y from the top.</summary>
@@ -207,6 +216,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private AxisSizes[] sizes = new AxisSizes[16];
+    private AxisSizes[] placing = new AxisSizes[16];
     private AxisPlacement[] placements = new AxisPlacement[16];
 
     protected abstract bool IsVertical { get; }
@@ -250,7 +260,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     public override void SetLayout(int axis)
     {
-        var children = Gather(axis).ToArray();
+        var gathered = Gather(axis);
+        if (placing.Length < gathered.Length) placing = new AxisSizes[gathered.Length * 2];
+        gathered.CopyTo(placing);
+        var children = placing.AsSpan(0, gathered.Length);
         var r = Self.Rect;
         var size = axis == 0 ? r.Width : r.Height;
         var control = axis == 0 ? ChildControlWidth : ChildControlHeight;
@@ -261,7 +274,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         {
             if (placements.Length < children.Length) placements = new AxisPlacement[children.Length * 2];
             var span = placements.AsSpan(0, children.Length);
-            if (ReverseArrangement) Array.Reverse(children);
+            if (ReverseArrangement) children.Reverse();
             LayoutMath.PlaceStacked(children, span, size, padStart, padEnd, Spacing, align);
             for (var i = 0; i < children.Length; i++)
             {

@@ -17,6 +17,7 @@ namespace TileGame.Engine.Widgets;
 public class Label : TextComponent, ILayoutElement
 {
     private TextLayoutResult? layout;
+    private readonly List<DrawRun> runs = new();
     private LayoutKey laidOut;
     private string lastAnnounced = "";
 
@@ -59,13 +60,22 @@ public class Label : TextComponent, ILayoutElement
 
     public AxisSizes GetLayoutSizes(int axis)
     {
-        if (axis == 0) return new AxisSizes(0, PreferredLayout(float.PositiveInfinity).PreferredWidth, 0);
+        if (axis == 0) return new AxisSizes(0, PreferredLayout(float.PositiveInfinity, ref unwrapped).PreferredWidth, 0);
         var width = RectTransform?.Rect.Width ?? float.PositiveInfinity;
-        return new AxisSizes(0, PreferredLayout(Wrap ? width : float.PositiveInfinity).PreferredHeight, 0);
+        return new AxisSizes(0, PreferredLayout(Wrap ? width : float.PositiveInfinity, ref atWidth).PreferredHeight, 0);
     }
 
-    private TextLayoutResult PreferredLayout(float width) =>
-        TextLayoutEngine.Layout(RichTextParser.Parse(Value, RichText), Settings(width, float.PositiveInfinity) with { AutoSize = false }, Metrics());
+    private (TextLayoutResult? Result, LayoutKey Key) unwrapped, atWidth;
+
+    /// <summary>The layout at a width with unbounded height, kept while nothing that shapes it changes.</summary>
+    private TextLayoutResult PreferredLayout(float width, ref (TextLayoutResult? Result, LayoutKey Key) cache)
+    {
+        var key = new LayoutKey(Value, width, float.PositiveInfinity, FontSize, Font, BoldFont, Wrap, Alignment, Margins, false, MinFontSize, MaxFontSize, RichText, LineSpacing);
+        if (cache.Result != null && key.Equals(cache.Key)) return cache.Result;
+        var result = TextLayoutEngine.Layout(RichTextParser.Parse(Value, RichText), Settings(width, float.PositiveInfinity) with { AutoSize = false }, Metrics());
+        cache = (result, key);
+        return result;
+    }
 
     protected override void LateUpdate()
     {
@@ -97,6 +107,7 @@ public class Label : TextComponent, ILayoutElement
         if (layout != null && key.Equals(laidOut)) return layout;
         layout = TextLayoutEngine.Layout(RichTextParser.Parse(Value, RichText), Settings(r.Width, r.Height), Metrics());
         laidOut = key;
+        BuildRuns(layout);
         if (lastAnnounced != Value)
         {
             lastAnnounced = Value;
@@ -109,9 +120,28 @@ public class Label : TextComponent, ILayoutElement
     public override void Populate(DrawContext context)
     {
         if (Value.Length == 0 || Color.A <= 0) return;
-        var l = EnsureLayout();
+        EnsureLayout();
         var r = Rect.Rect;
+        foreach (var run in runs)
+        {
+            var color = Color;
+            if (run.Rgba is { } rgba)
+            {
+                var tag = FromRgba(rgba);
+                color = tag.WithAlpha(tag.A * Color.A);
+            }
+            var box = Box(r, run.X, run.Y, run.Width, run.Height);
+            if (run.Underline) context.AddSolid(box, color);
+            else context.AddTextLine(run.Text, run.Bold ? BoldFont : Font, run.Size, box, color);
+        }
+    }
+
+    /// <summary>Turns the glyphs into draw runs once per layout, so a steady frame draws without allocating.</summary>
+    private void BuildRuns(TextLayoutResult l)
+    {
+        runs.Clear();
         var sb = new StringBuilder();
+        var metrics = Metrics();
         foreach (var line in l.Lines)
         {
             var end = line.FirstGlyph + line.GlyphCount;
@@ -119,15 +149,11 @@ public class Label : TextComponent, ILayoutElement
             while (i < end)
             {
                 var g = l.Glyphs[i];
-                var font = g.Style.Bold ? BoldFont : Font;
-                var color = g.Style.Rgba is { } rgba ? FromRgba(rgba).WithAlpha(FromRgba(rgba).A * Color.A) : Color;
-                if (g.Codepoint == ' ' && g.Style.Underline == false) { i++; continue; }
                 if (g.Style.MonospaceEm != null)
                 {
                     // Fixed-width cells: each character centred in its own cell.
-                    var natural = Metrics().GetAdvance(g.Codepoint, g.Size, g.Style.Bold);
-                    var x = g.X + (g.Advance - natural) / 2;
-                    context.AddTextLine(char.ConvertFromUtf32(g.Codepoint), font, g.Size, Box(r, x, g.Y, natural, line.Height), color);
+                    var natural = metrics.GetAdvance(g.Codepoint, g.Size, g.Style.Bold);
+                    runs.Add(new DrawRun(char.ConvertFromUtf32(g.Codepoint), g.X + (g.Advance - natural) / 2, g.Y, natural, line.Height, g.Size, g.Style.Bold, g.Style.Rgba, false));
                     i++;
                     continue;
                 }
@@ -138,17 +164,20 @@ public class Label : TextComponent, ILayoutElement
                 while (i < end)
                 {
                     var n = l.Glyphs[i];
-                    if (n.Style != start.Style || n.Size != start.Size || n.Style.MonospaceEm != null) break;
+                    if (n.Style != start.Style || n.Size != start.Size) break;
                     sb.Append(char.ConvertFromUtf32(n.Codepoint));
                     width += n.Advance;
                     i++;
                 }
                 var text = sb.ToString();
-                if (text.Trim().Length > 0) context.AddTextLine(text, font, start.Size, Box(r, start.X, start.Y, width, line.Height), color);
-                if (start.Style.Underline) context.AddSolid(Box(r, start.X, start.Y + line.Height * 0.92f, width, Math.Max(1f, start.Size / 16)), color);
+                if (text.Trim().Length > 0) runs.Add(new DrawRun(text, start.X, start.Y, width, line.Height, start.Size, start.Style.Bold, start.Style.Rgba, false));
+                if (start.Style.Underline)
+                    runs.Add(new DrawRun("", start.X, start.Y + line.Height * 0.92f, width, Math.Max(1f, start.Size / 16), start.Size, false, start.Style.Rgba, true));
             }
         }
     }
+
+    private readonly record struct DrawRun(string Text, float X, float Y, float Width, float Height, float Size, bool Bold, uint? Rgba, bool Underline);
 
     private static Rect Box(Rect r, float x, float yDown, float w, float h) => new(r.XMin + x, r.YMax - yDown - h, w, h);
 

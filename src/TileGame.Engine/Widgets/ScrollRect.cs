@@ -94,8 +94,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     protected override void LateUpdate()
     {
+        // The layout pass of this frame has run already (before LateUpdate), so the content has its size.
         if (Content == null) return;
-        LayoutUtility.ForceRebuildLayoutImmediate(Content);
         UpdateBounds();
         var dt = Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);

@@ -140,7 +140,7 @@ public class LocalizationTests
     {
         EngineContext.ResetForTests();
         var assets = LocalizationManager.Assets;
-        Assert.IsType<BuiltInAsset>(assets.Find("flag_de"));
+        Assert.Equal((60, 40), (assets.FindSprite("flag_de")!.Texture.Width, assets.FindSprite("flag_de")!.Texture.Height));
         Assert.Null(assets.Find("../fonts/DejaVuSans"));
         Assert.Null(assets.Find("/etc/passwd"));
         Assert.Null(assets.Find("flag_xx"));
