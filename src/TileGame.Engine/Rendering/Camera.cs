@@ -164,7 +164,10 @@ public sealed class SpriteRenderer : WorldRenderer
     }
 }
 
-/// <summary>A box that pointer events hit in world space (the camera needs a <see cref="Events.WorldRaycaster"/>).</summary>
+/// <summary>
+/// A box that pointer events hit in world space (the camera needs a <see cref="Events.WorldRaycaster"/>). Overlapping
+/// boxes are hit in the reverse of the draw order of their renderer: the one on the same object, else the first below it.
+/// </summary>
 public sealed class BoxCollider2D : Component
 {
     /// <summary>Size in local units; zero takes the bounds of a renderer on the same object.</summary>

@@ -160,8 +160,9 @@ public sealed class FrameRenderer
                 case Canvas cv when cv.IsSortingRoot:
                     canvases.Add(new Entry { Item = cv, Index = counter++, Key1 = cv.EffectiveSortingOrder });
                     break;
-                case BoxCollider2D col:
-                    var r = o.GetComponent<WorldRenderer>();
+                case BoxCollider2D col when collectHits:
+                    // A collider sorts with its own renderer, else with the first one below it (a tile view's picture).
+                    var r = o.GetComponent<WorldRenderer>() ?? o.GetComponentInChildren<WorldRenderer>();
                     colliders.Add(new Entry { Item = col, Index = counter++, Key1 = SortingLayers.OrderOf(r?.SortingLayer), Key2 = r?.SortingOrder ?? 0, Depth = o.Transform.Position.Z });
                     break;
             }

@@ -152,18 +152,20 @@ public class PointerRoutingTests
         cam.OrthographicSize = 10; // 100 px per unit
         camObj.AddComponent<WorldRaycaster>();
 
-        SceneObject Tile(string name, Vector3 pos, int order)
+        SceneObject Tile(string name, Vector3 pos, int order, bool pictureBelow)
         {
             var o = new SceneObject(name);
             o.Transform.LocalPosition = pos;
-            var r = o.AddComponent<SpriteRenderer>();
+            // A tile view may keep its picture on a child; the collider then sorts with that picture.
+            var holder = pictureBelow ? new SceneObject("Picture", o.Transform) : o;
+            var r = holder.AddComponent<SpriteRenderer>();
             r.Size = new Vector2(2, 2);
             r.SortingOrder = order;
-            o.AddComponent<BoxCollider2D>();
+            o.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
             return o;
         }
-        var low = Tile("Low", new Vector3(1, 1, 0), 0);
-        var high = Tile("High", new Vector3(2, 1, 0), 1);
+        var high = Tile("High", new Vector3(2, 1, 0), 1, pictureBelow: true); // first in the hierarchy, above by order
+        var low = Tile("Low", new Vector3(1, 1, 0), 0, pictureBelow: false);
         var lowClicks = low.AddComponent<Clicks>();
         var highClicks = high.AddComponent<Clicks>();
         host.Step();
@@ -175,7 +177,7 @@ public class PointerRoutingTests
         Assert.Equal(["down", "up", "click"], highClicks.Seen);
         host.Tap(new Vector2(520, 1100)); // x = 0.2: only the low one
         Assert.Equal(["down", "up", "click"], lowClicks.Seen);
-        Assert.True(host.DrawList.IndexOf(low) < host.DrawList.IndexOf(high));
+        Assert.True(host.DrawList.IndexOf(low) < host.DrawList.IndexOf(high.Find("Picture")!));
     }
 }
 
