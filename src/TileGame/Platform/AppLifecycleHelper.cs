@@ -1,12 +1,14 @@
 using TileGame.Engine.Core;
+using TileGame.Engine.Scene;
 
 namespace TileGame.Platform;
 
 /// <summary>
-/// Relays the engine's pause and focus callbacks and keeps the accumulated pause time.
-/// A pause reports 0 seconds (unless an earlier pause was never resumed); the resume reports the pause's length.
+/// Relays the engine's pause and focus callbacks and keeps the accumulated pause time. Lives on the platform's
+/// persistent object. A pause reports 0 seconds (unless an earlier pause was never resumed); the resume reports
+/// the pause's length.
 /// </summary>
-public class AppLifecycleHelper
+public class AppLifecycleHelper : LifecycleCallbacks
 {
     private float totalPauseTime;
     private DateTime? pauseDateTime;
@@ -24,10 +26,8 @@ public class AppLifecycleHelper
 
     public float TotalPauseTime => totalPauseTime + TimeFromLastPause();
 
-    /// <summary>Accumulated length of finished pauses only.</summary>
-    internal float FinishedPauseTime => totalPauseTime;
-
-    public void OnApplicationPause(bool paused)
+    /// <summary>The engine's pause callback (public, so tests and hosts without a window can drive it).</summary>
+    public new void OnApplicationPause(bool paused)
     {
         var s = TimeFromLastPause();
         if (paused) pauseDateTime = Now();
@@ -39,7 +39,20 @@ public class AppLifecycleHelper
         PauseEvent?.Invoke(paused, s);
     }
 
-    public void OnApplicationFocus(bool hasFocus) => FocusEvent?.Invoke(hasFocus);
+    /// <summary>The engine's focus callback: raises <see cref="FocusEvent"/> and nothing else.</summary>
+    public new void OnApplicationFocus(bool hasFocus) => FocusEvent?.Invoke(hasFocus);
+
+    private protected override void Paused(bool paused) => OnApplicationPause(paused);
+    private protected override void Focused(bool focused) => OnApplicationFocus(focused);
 
     private static DateTime Now() => EngineContext.Clock.GetUtcNow().UtcDateTime;
+}
+
+/// <summary>Takes the engine's protected callbacks and hands them to the helper's public ones.</summary>
+public abstract class LifecycleCallbacks : Component
+{
+    protected override void OnApplicationPause(bool paused) => Paused(paused);
+    protected override void OnApplicationFocus(bool focused) => Focused(focused);
+    private protected abstract void Paused(bool paused);
+    private protected abstract void Focused(bool focused);
 }

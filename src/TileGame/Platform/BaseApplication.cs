@@ -1,17 +1,18 @@
+using TileGame.Engine.Scene;
 using TileGame.Platform.Server;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Platform;
 
 /// <summary>Base of the game's application component: starts the platform on creation, the game on start.</summary>
-public class BaseApplication
+public class BaseApplication : Component
 {
     public const string EnableLogsPrefsKey = "KRN_SDK_EnableDebugLogs";
 
     public static BaseApplication? Instance { get; private set; }
 
     /// <summary>The engine's creation callback.</summary>
-    public virtual void Awake()
+    protected override void Awake()
     {
         Instance = this;
         UpdateDebugLogsSettings();
@@ -19,7 +20,7 @@ public class BaseApplication
     }
 
     /// <summary>The engine's start callback, after every creation callback.</summary>
-    public virtual void Start() => AppStart();
+    protected override void Start() => AppStart();
 
     public virtual void AppStart() { }
 

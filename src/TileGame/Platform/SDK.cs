@@ -1,5 +1,6 @@
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
 using TileGame.Platform.Server;
 using TileGame.Platform.Storage;
 
@@ -65,7 +66,7 @@ public static class SDK
     public static SDKSettings Settings => settings ??= new SDKSettings();
 
     /// <summary>The platform's persistent scene object; empty until start-up.</summary>
-    public static object? PersistentObject { get; private set; }
+    public static SceneObject? PersistentObject { get; private set; }
 
     /// <summary>The pause and focus relay; empty until start-up.</summary>
     public static AppLifecycleHelper? LifecycleHelper { get; private set; }
@@ -92,8 +93,9 @@ public static class SDK
         Log("[KRNSDK] Init");
         Initialized = true;
 
-        PersistentObject = PersistentObjectName;
-        LifecycleHelper = new AppLifecycleHelper();
+        // One scene lives for the whole run, so the object survives as long as the process.
+        PersistentObject = new SceneObject(PersistentObjectName);
+        LifecycleHelper = PersistentObject.AddComponent<AppLifecycleHelper>();
 
         SessionPreferences.MigratePreferences();
         Storage.Storage.Init();

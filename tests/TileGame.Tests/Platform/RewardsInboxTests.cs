@@ -30,7 +30,6 @@ public class RewardsInboxStoredIdsTests
 public sealed class RewardsInboxOnlineTests : IDisposable
 {
     private readonly OnlineStart online = new();
-    private readonly List<string> events = new();
 
     public void Dispose()
     {

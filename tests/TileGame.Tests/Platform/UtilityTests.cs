@@ -1,4 +1,6 @@
-using System.Drawing;
+using System.Numerics;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
 using TileGame.Platform.Utilities;
 
 namespace TileGame.Tests.Platform;
@@ -18,7 +20,24 @@ public class UtilityTests
 
     [Fact]
     public void ScaleKeepsTheCentre() =>
-        Assert.Equal(new RectangleF(-5, -10, 20, 40), new RectangleF(0, 0, 10, 20).Scale(2));
+        Assert.Equal(new Rect(-5, -10, 20, 40), new Rect(0, 0, 10, 20).Scale(2));
+
+    [Fact]
+    public void WorldRectOfAnElementAndObjectLiveness()
+    {
+        TileGame.Engine.Core.EngineContext.ResetForTests();
+        var parent = SceneObject.CreateUI("parent", null);
+        parent.Transform.LocalPosition = new Vector3(100, 200, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var e = SceneObject.CreateUI("e", parent.Transform);
+        e.RectTransform!.SetAnchoredPoint(new(0.5f, 0.5f), new Vector2(10, 0), new(40, 20));
+        Assert.Equal(new Rect(80, 180, 80, 40), e.RectTransform.GetWorldRect());
+
+        Assert.Equal("ok", e.GetEngineObjectStatus());
+        e.DestroyImmediate();
+        Assert.Equal("dead", e.GetEngineObjectStatus());
+        Assert.Equal("null", ((object?)null).GetEngineObjectStatus());
+    }
 
     [Fact]
     public void RandomElementNeedsElements()
