@@ -161,7 +161,7 @@ public static class LocalizationManager
     // ---- translation ----
 
     /// <summary>
-    /// The text of a term. With a language given, only that language counts; without one, the current language and
+    /// The text of a term. With a language given (by code or by name), only that language counts; without one, the current language and
     /// then the fallback "en". Named parameters ("{Param0}") are filled from <paramref name="parameters"/> and the
     /// providers when <paramref name="applyParameters"/> is on. None when no text is found.
     /// </summary>
@@ -171,7 +171,7 @@ public static class LocalizationManager
         if (string.IsNullOrEmpty(term)) return null;
         var s = S;
         string? text;
-        if (overrideLanguage != null) text = Lookup(s, term, overrideLanguage);
+        if (overrideLanguage != null) text = Lookup(s, term, ResolveLanguage(overrideLanguage));
         else
         {
             text = Lookup(s, term, s.CurrentCode);
@@ -201,7 +201,7 @@ public static class LocalizationManager
     {
         if (string.IsNullOrEmpty(term)) return false;
         var s = S;
-        if (languageCode != null) return Find(s, term, languageCode) != null;
+        if (languageCode != null) return Find(s, term, ResolveLanguage(languageCode)) != null;
         return Find(s, term, s.CurrentCode) != null || Find(s, term, FallbackLanguageCode) != null;
     }
 
@@ -269,6 +269,13 @@ public static class LocalizationManager
     }
 
     // ---- helpers ----
+
+    /// <summary>A language given by code, or by its name as the language list shows it ("Deutsch").</summary>
+    private static string ResolveLanguage(string codeOrName)
+    {
+        if (FindLanguage(codeOrName, exactMatch: true) != null) return codeOrName;
+        return GetLanguageCodeFromName(codeOrName) ?? codeOrName;
+    }
 
     internal static string RootOf(string code)
     {

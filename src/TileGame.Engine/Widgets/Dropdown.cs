@@ -99,6 +99,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         if (canvas?.SceneObject.RectTransform is not { } root || self == null) return;
 
         popup = SceneObject.CreateUI("Dropdown List", root);
+        Input.BackKey += Hide;
         popup.RectTransform!.Stretch();
         var sorting = popup.AddComponent<Canvas>();
         sorting.OverrideSorting = true;
@@ -142,6 +143,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     public void Hide()
     {
         if (popup == null) return;
+        Input.BackKey -= Hide;
         popup.Destroy();
         popup = null;
     }

@@ -101,6 +101,9 @@ public class EditingControlTests
         host.Tap(new Vector2(50, 50));
         host.Step();
         Assert.False(dropdown.IsExpanded);
+        host.Tap(o);
+        host.PressBack();
+        Assert.False(dropdown.IsExpanded);
         Assert.Single(picked);
         dropdown.Value = 99;
         Assert.Equal(new[] { 2 }, picked);

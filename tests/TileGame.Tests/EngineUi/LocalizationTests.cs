@@ -33,6 +33,7 @@ public class LocalizationTests
         Assert.True(LocalizationManager.HasTranslation("only_en"));
         // A language asked for by name gets no fallback: that is how a language's own coverage is probed.
         Assert.Null(LocalizationManager.TranslateIn("only_en", "de"));
+        Assert.Equal("Olá", LocalizationManager.TranslateIn("hello", "Português (Brasil)"));
         Assert.False(LocalizationManager.HasTranslation("only_en", "de"));
         Assert.Null(LocalizationManager.GetTranslation("nowhere"));
         Assert.Equal("nowhere", LocalizationManager.Translate("nowhere"));
