@@ -31,6 +31,9 @@ if (options.Offline) EngineContext.Settings.Set("offline", "true");
 EngineContext.Prefs = new PreferenceStore(data.Combine(PreferenceStore.FileName));
 EngineContext.MainThread.Install();
 Log.Info("Data folder: {0}", data.Path);
+// A phone's pixel size from the settings stands in for --size when the command line gives none.
+if (!args.Contains("--size") && TileGame.UI.Screen.PhoneSimulation.TryGetWindowSize(EngineContext.Settings, out var phoneWidth, out var phoneHeight))
+    options = options with { Width = phoneWidth, Height = phoneHeight };
 
 RaylibBackend backend;
 try

@@ -191,6 +191,22 @@ public class ScreenManagerTests
     }
 
     [Theory]
+    [InlineData("1080x1920", true, 1080, 1920)]
+    [InlineData(null, false, 0, 0)]
+    [InlineData("1080 by 1920", false, 0, 0)]
+    [InlineData("50x50", false, 0, 0)]
+    public void Phone_window_size_setting(string? value, bool given, int w, int h)
+    {
+        EngineContext.ResetForTests();
+        using var log = Log.Capture();
+        EngineContext.Settings.Set("screen_size", value);
+
+        Assert.Equal(given, PhoneSimulation.TryGetWindowSize(EngineContext.Settings, out var width, out var height));
+        Assert.Equal((w, h), (width, height));
+        Assert.Equal(value != null && !given ? 1 : 0, log.Errors.Count());
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 1000f, 1080f, 1920f)]   // not wide: phone
     [InlineData(1536, 2048, 7f, 1536f, 2048f)]      // wide, upright
     [InlineData(2048, 1536, 7f, 2048f, 1536f)]      // wide, on its side

@@ -94,16 +94,22 @@ public class ScreenDensityTests : IDisposable
     public void Remote_configuration_override_wins_after_the_next_update()
     {
         SDK.ResetForTests();
-        var config = new RemoteConfig();
-        SDK.RemoteConfig = config;
-        KRNScreen.ResetForTests();
-        screen.DeviceModel = "iPhone13,2";
-        Assert.Equal(460f, KRNScreen.dpi);
+        try
+        {
+            var config = new RemoteConfig();
+            SDK.RemoteConfig = config;
+            KRNScreen.ResetForTests();
+            screen.DeviceModel = "iPhone13,2";
+            Assert.Equal(460f, KRNScreen.dpi);
 
-        using var doc = JsonDocument.Parse("""{"ios_screen_dpi_overrides": {"iPhone13,2": 500, "iPhone14,4": 401.5}}""");
-        config.NewValuesFetched(new Dictionary<string, JsonElement> { ["ios_screen_dpi_overrides"] = doc.RootElement.GetProperty("ios_screen_dpi_overrides").Clone() });
+            using var doc = JsonDocument.Parse("""{"iPhone13,2": 500, "iPhone14,4": 401.5}""");
+            config.NewValuesFetched(new Dictionary<string, JsonElement> { [KRNScreen.OverridesKey] = doc.RootElement.Clone() });
 
-        Assert.Equal(500f, KRNScreen.dpi);
-        SDK.ResetForTests();
+            Assert.Equal(500f, KRNScreen.dpi);
+        }
+        finally
+        {
+            SDK.ResetForTests();
+        }
     }
 }
