@@ -19,7 +19,8 @@ public sealed class SDKLogHandler : ILogHandler
 
     public void Write(LogLevel level, string message, Exception? exception)
     {
-        defaultLogHandler.Write(level, message, exception);
+        // Tokens and keys never reach a printed line, whoever wrote it.
+        defaultLogHandler.Write(level, Server.LogRedaction.Redact(message), exception);
         if (level == LogLevel.Exception && exception != null) Report(exception);
     }
 

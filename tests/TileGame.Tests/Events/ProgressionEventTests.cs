@@ -177,7 +177,7 @@ public sealed class ProgressionEventTests : IDisposable
         Assert.True(e.State.Levels[0].Completed);
         Assert.Equal(new[] { "powerup_undo" }, e.State.Rewards);
         Assert.Equal(T0 + TimeSpan.FromHours(8), e.Data!.EndTime);
-        Assert.False(m.Events[2].State.Levels!.Any(l => l.Completed));
+        Assert.DoesNotContain(m.Events[2].State.Levels!, l => l.Completed);
 
         var restarted = new Manager();
         restarted.Init();
