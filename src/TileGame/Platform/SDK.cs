@@ -107,7 +107,7 @@ public static class SDK
         PushNotifications.Init();
         AssetBundles.Init();
 
-        var realTimeMs = (long)(EngineContext.Clock.Elapsed.TotalSeconds * 1000);
+        var realTimeMs = (long)(Time.RealtimeSinceStartup * 1000);
         Analytics.LogAppStartTime(Device.GetTimeFromStartup(), realTimeMs, 0, Stats.AppStartCount == 1);
 
         Analytics.LogIfAppFirstStartup();
