@@ -1,0 +1,25 @@
+namespace TileGame.Monetization.Ads;
+
+/// <summary>The game's interstitials as the play asks for them.</summary>
+public interface ITileGameAdManager
+{
+    bool IsShowingAd { get; }
+    event Action<bool>? IsShowingAdChanged;
+
+    /// <summary>Shows an interstitial when the placement's rules allow one; <paramref name="completed"/> runs once either way.</summary>
+    void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null);
+}
+
+/// <summary>No ads: every request completes at once.</summary>
+public sealed class NoAdsManager : ITileGameAdManager
+{
+    public bool IsShowingAd => false;
+    public event Action<bool>? IsShowingAdChanged { add { } remove { } }
+    public List<string?> Requested { get; } = new();
+
+    public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null)
+    {
+        Requested.Add(placement);
+        completed();
+    }
+}

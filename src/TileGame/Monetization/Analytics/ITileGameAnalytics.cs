@@ -1,0 +1,28 @@
+using System.Globalization;
+using TileGame.Board;
+using TileGame.Platform;
+
+namespace TileGame.Monetization.Analytics;
+
+/// <summary>The game's own analytics events that the play sends directly.</summary>
+public interface ITileGameAnalytics
+{
+    /// <summary>A once-per-installation event ("First_Tap", "First_Match") with the common game payload on "Game_Screen".</summary>
+    void LogFirstTime(string eventName, GameStateData gameStateData);
+}
+
+/// <summary>Sends the events through the platform's analytics facade.</summary>
+public sealed class TileGameAnalytics : ITileGameAnalytics
+{
+    public void LogFirstTime(string eventName, GameStateData gameStateData) =>
+        SDK.Analytics.LogEvent(eventName, null, null, gameStateData.GameType, "Game_Screen", CommonPayload(gameStateData));
+
+    public static Dictionary<string, string> CommonPayload(GameStateData d) => new()
+    {
+        ["level_number"] = d.LevelNumber.ToString(CultureInfo.InvariantCulture),
+        ["level_type"] = d.GetLevelTypeBackwardCompatible() ?? "",
+        ["game_type_flow"] = d.GameTypeFlow ?? "",
+        ["game_duration"] = d.GameDurationSecs.ToString(CultureInfo.InvariantCulture),
+        ["moves_count"] = d.MovesCount.ToString(CultureInfo.InvariantCulture),
+    };
+}

@@ -1,0 +1,59 @@
+using TileGame.Board;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform.Storage;
+
+namespace TileGame.Play.Session;
+
+/// <summary>Logs the first tap and first match of the installation and the middle of each play.</summary>
+public sealed class GameProcessEventsHandler
+{
+    public const string KeyWasTileMoved = "was_tile_moved";
+    public const string KeyWereTilesMatched = "were_tiles_matched";
+
+    private readonly GameModel model;
+    private readonly ITileGameAnalytics analytics;
+    private bool wasTileMoved;
+    private bool wereTilesMatched;
+    private bool isGameMiddlePassed;
+
+    public GameProcessEventsHandler(GameProcess process, GameEvents gameEvents, GameModel model, ITileGameAnalytics analytics)
+    {
+        this.model = model;
+        this.analytics = analytics;
+        wasTileMoved = PreferencesEx.GetBool(KeyWasTileMoved, false);
+        wereTilesMatched = PreferencesEx.GetBool(KeyWereTilesMatched, false);
+        process.GameGenerated += _ => isGameMiddlePassed = false;
+        gameEvents.TileMovedToHand += OnTileMovedToHand;
+        gameEvents.TilesMatched += OnTilesMatched;
+        gameEvents.ProgressChanged += OnProgressChanged;
+    }
+
+    private void OnTileMovedToHand(Tile tile, bool tappedByPlayer)
+    {
+        if (wasTileMoved || tile.IsMovedByMagicMatch || model.IsTutorialActive) return;
+        analytics.LogFirstTime("First_Tap", model.GetGameStateData());
+        wasTileMoved = true;
+        Persist(KeyWasTileMoved);
+    }
+
+    private void OnTilesMatched(int tileType)
+    {
+        if (wereTilesMatched || model.IsTutorialActive) return;
+        analytics.LogFirstTime("First_Match", model.GetGameStateData());
+        wereTilesMatched = true;
+        Persist(KeyWereTilesMatched);
+    }
+
+    private void OnProgressChanged(float progress)
+    {
+        if (isGameMiddlePassed || progress < 0.5f || model.IsTutorialActive) return;
+        isGameMiddlePassed = true;
+        model.TypeHelper?.GameEventLogger.LogGameMiddle(model.GetGameStateData());
+    }
+
+    private static void Persist(string key)
+    {
+        PreferencesEx.SetBool(key, true);
+        Engine.Core.EngineContext.Prefs.Save();
+    }
+}
