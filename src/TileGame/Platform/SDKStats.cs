@@ -18,6 +18,13 @@ public sealed class SDKStats
     public string AppVersion => AppInfo.Version;
     public int SessionCount => SessionPreferences.SessionNumber;
 
+    /// <summary>Seconds of the current session; 0 until an analytics service measures sessions.</summary>
+    public float SessionLength(bool includeBackgroundTime) =>
+        (SDK.Analytics as ISessionLengths)?.GetSessionLength(includeBackgroundTime) ?? 0f;
+
+    public float LifetimeSessionLength(bool includeBackgroundTime) =>
+        (SDK.Analytics as ISessionLengths)?.GetLifetimeSessionLength(includeBackgroundTime) ?? 0f;
+
     public void Init()
     {
         var prefs = EngineContext.Prefs;

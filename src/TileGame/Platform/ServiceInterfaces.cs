@@ -211,3 +211,10 @@ public sealed class MemoryCrashReporter : ICrashReporter
     public void SetCustomKey(string key, string value) => CustomKeys[key] = value;
     public void RecordException(Exception exception) => Exceptions.Add(exception);
 }
+
+/// <summary>Session lengths, offered by the analytics session component when it exists.</summary>
+public interface ISessionLengths
+{
+    float GetSessionLength(bool includeBackgroundTime);
+    float GetLifetimeSessionLength(bool includeBackgroundTime);
+}

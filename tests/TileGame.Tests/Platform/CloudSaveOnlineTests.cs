@@ -132,6 +132,24 @@ public sealed class CloudSaveOnlineTests : IDisposable
         Assert.False(Frames.Await(cs.ResolveCloudSaveConflictUsingServerVersion()));
     }
 
+    [Fact]
+    public void ADownloadedSaveWritesOnlyTheKeysTheGameStores()
+    {
+        online.Start();
+        online.Players.PutSave(online.InstallId,
+            "{\"progress\":{},\"data\":{\"inventory\":5,\"../../evil\":1,\"/tmp/evil\":1,\"unknown\":2}}", 3);
+        var cs = Cloud;
+        cs.RegisterKeys("inventory");
+        using var cap = Log.Capture();
+        Assert.True(Frames.Await(cs.LoadFullSaveFromServer()));
+        Assert.Equal(new[] { "inventory" }, cs.KeysState.Keys);
+        Assert.Equal(5, cs.Load("inventory", 0));
+        Assert.Equal(3, cap.Errors.Count(e => e.Contains("does not store")));
+        var root = Path.GetDirectoryName(EngineContext.Data.Path)!;
+        Assert.Empty(Directory.GetFiles(root, "evil*", SearchOption.TopDirectoryOnly));
+        Assert.Equal(new[] { "inventory.json", "inventory.json.temp" }, Directory.GetFiles(cs.SavePath).Select(Path.GetFileName).Order());
+    }
+
     public static TheoryData<string, string> BadLoads => new()
     {
         { "wrong signature", "{\"save\":\"eyJwcm9ncmVzcyI6e30sImRhdGEiOnt9fQ==\",\"signature\":\"00\"}" },
