@@ -167,6 +167,18 @@ public sealed class Board : IEnumerable<Tile>
         }
     }
 
+    /// <summary>The tiles in <see cref="IterateFromTopToBottom"/> order appended to a caller's list, without an iterator.</summary>
+    public void FillTiles(List<Tile> target, Func<Tile, bool>? filter = null)
+    {
+        for (int z = tiles.Count - 1; z >= 0; z--)
+        {
+            foreach (var tile in tiles[z].Values)
+            {
+                if (filter == null || filter(tile)) target.Add(tile);
+            }
+        }
+    }
+
     public IEnumerator<Tile> GetEnumerator() => IterateFromTopToBottom().GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

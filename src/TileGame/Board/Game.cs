@@ -128,8 +128,9 @@ public sealed class Game : IPowerUpGame
     public bool IsGameFinished()
     {
         if (Hand.IsFull) return true;
-        foreach (var condition in levelTypeConfig.VictoryConditions)
-            if (condition.IsGameWon(this)) return true;
+        var conditions = levelTypeConfig.VictoryConditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i].IsGameWon(this)) return true;
         return false;
     }
 
@@ -144,8 +145,9 @@ public sealed class Game : IPowerUpGame
     /// <summary>The presenter's count of tile views still shown per cell code: the victory check.</summary>
     public void HandleTileViewCountChanged(IReadOnlyDictionary<char, int> tileViewCountsPerCellType)
     {
-        foreach (var condition in levelTypeConfig.VictoryConditions)
-            if (condition.IsGameWonCompletely(this, tileViewCountsPerCellType)) FinishGame(GameStates.Victory);
+        var conditions = levelTypeConfig.VictoryConditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i].IsGameWonCompletely(this, tileViewCountsPerCellType)) FinishGame(GameStates.Victory);
     }
 
     public void ReviveGame()

@@ -20,7 +20,14 @@ public sealed class VictoryConditionAllTilesMatched : IVictoryCondition
     {
         if (!game.Board.IsEmpty) return false;
         int shown = 0;
-        foreach (var count in tileViewsCountPerCellType.Values) shown += count;
+        if (tileViewsCountPerCellType is Dictionary<char, int> map)
+        {
+            foreach (var count in map.Values) shown += count;
+        }
+        else
+        {
+            foreach (var count in tileViewsCountPerCellType.Values) shown += count;
+        }
         return shown == 0;
     }
 }

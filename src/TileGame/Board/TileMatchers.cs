@@ -15,21 +15,26 @@ public sealed class TileMatcherClassicTiles : ITileMatcher
     public Tile[]? GetTilesToMatch(IReadOnlyList<Tile> tilesInHand, Tile addedTile)
     {
         if (!CellType.IsNormalTile(addedTile.CellType)) return null;
-        return Collect(tilesInHand, addedTile, SetSize, t => t.Type == addedTile.Type);
+        return Collect(tilesInHand, addedTile, SetSize, matchCellType: false);
     }
 
-    internal static Tile[]? Collect(IReadOnlyList<Tile> tiles, Tile added, int setSize, Func<Tile, bool> sameKind)
+    // Every tile of the added tile's picture type (and, for match-four, cell code), in hand order, when
+    // there are exactly setSize of them.
+    internal static Tile[]? Collect(IReadOnlyList<Tile> tiles, Tile added, int setSize, bool matchCellType)
     {
         int count = 0;
         for (int i = 0; i < tiles.Count; i++)
-            if (sameKind(tiles[i])) count++;
+            if (SameKind(tiles[i], added, matchCellType)) count++;
         if (count != setSize) return null;
         var set = new Tile[setSize];
         int k = 0;
         for (int i = 0; i < tiles.Count; i++)
-            if (sameKind(tiles[i])) set[k++] = tiles[i];
+            if (SameKind(tiles[i], added, matchCellType)) set[k++] = tiles[i];
         return set;
     }
+
+    private static bool SameKind(Tile tile, Tile added, bool matchCellType) =>
+        tile.Type == added.Type && (!matchCellType || tile.CellType == added.CellType);
 }
 
 /// <summary>Exactly four match-four tiles.</summary>
@@ -40,7 +45,6 @@ public sealed class TileMatcherMatch4 : ITileMatcher
     public Tile[]? GetTilesToMatch(IReadOnlyList<Tile> tilesInHand, Tile addedTile)
     {
         if (addedTile.CellType != CellType.Match4) return null;
-        return TileMatcherClassicTiles.Collect(tilesInHand, addedTile, SetSize,
-            t => t.Type == addedTile.Type && t.CellType == addedTile.CellType);
+        return TileMatcherClassicTiles.Collect(tilesInHand, addedTile, SetSize, matchCellType: true);
     }
 }
