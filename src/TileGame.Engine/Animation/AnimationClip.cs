@@ -64,6 +64,20 @@ public sealed class AnimationClip
 
     public AnimationClip Track(string property, AnimationCurve curve) => Track("", property, curve);
 
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene.SceneObject, ClipBinding> bound = new();
+
+    /// <summary>Applies the pose at <paramref name="time"/> seconds to <paramref name="root"/> and its children, without playing.</summary>
+    public void Sample(Scene.SceneObject root, float time)
+    {
+        if (!bound.TryGetValue(root, out var binding))
+        {
+            binding = ClipBinding.Bind(this, root);
+            bound.AddOrUpdate(root, binding);
+        }
+        var len = Length;
+        binding.Apply(Loop && len > 0f ? Maths.Mathx.Repeat(time, len) : Math.Clamp(time, 0f, len));
+    }
+
     public override string ToString() => $"AnimationClip({Name}, {Length:0.###}s)";
 }
 

@@ -219,9 +219,20 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         return e;
     }
 
+    private readonly Dictionary<Texture, int> uploadedVersions = new();
+
     private Texture2D Upload(Texture t)
     {
-        if (t.BackendHandle is Texture2D ready) return ready;
+        if (t.BackendHandle is Texture2D ready)
+        {
+            // Pixels changed in place since the upload (a ramp texture rebuilt): refresh the GPU copy.
+            if (t.PixelsVersion != 0 && t.Pixels != null && uploadedVersions.GetValueOrDefault(t) != t.PixelsVersion)
+            {
+                fixed (byte* data = t.Pixels) Raylib.UpdateTexture(ready, data);
+                uploadedVersions[t] = t.PixelsVersion;
+            }
+            return ready;
+        }
         Texture2D gpu = default;
         if (t.Pixels != null && t.Pixels.Length >= t.Width * t.Height * 4)
         {
@@ -243,6 +254,8 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         else
         {
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            if (t.Clamp) Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            uploadedVersions[t] = t.PixelsVersion;
             uploaded.Add(t);
         }
         t.BackendHandle = gpu;

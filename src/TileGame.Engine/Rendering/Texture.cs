@@ -31,6 +31,15 @@ public sealed class Texture
     /// <summary>Backend-owned handle (the uploaded GPU texture).</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Bumped by <see cref="Apply"/>: the backend uploads the pixels again before the next draw.</summary>
+    public int PixelsVersion { get; private set; }
+
+    /// <summary>Sample with clamped edges instead of repeating (ramps and gradients).</summary>
+    public bool Clamp { get; set; }
+
+    /// <summary>Call after changing <see cref="Pixels"/> in place (a gradient rebuilt at run time).</summary>
+    public void Apply() => PixelsVersion++;
+
     /// <summary>A 1x1 white texture: solid-colour quads draw with it.</summary>
     public static Texture White { get; } = new("white", 1, 1, null, [255, 255, 255, 255]);
 

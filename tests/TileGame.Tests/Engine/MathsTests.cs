@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileGame.Engine.Maths;
+using TileGame.Engine.Rendering;
 
 namespace TileGame.Tests.Engine;
 
@@ -73,4 +74,31 @@ public class MathsTests
     [InlineData(3f, 3f, 3f, 0f)]
     public void InverseLerp_clamps_and_survives_an_empty_range(float a, float b, float v, float expected) =>
         Assert.Equal(expected, Mathx.InverseLerp(a, b, v), 5);
+
+    [Fact]
+    public void The_shared_generator_repeats_its_draws_for_a_seed()
+    {
+        EngineRandom.InitState(42);
+        var first = (EngineRandom.Value, EngineRandom.Range(-1f, 1f), EngineRandom.Range(0, 10));
+        EngineRandom.InitState(42);
+        Assert.Equal(first, (EngineRandom.Value, EngineRandom.Range(-1f, 1f), EngineRandom.Range(0, 10)));
+        Assert.InRange(first.Item2, -1f, 1f);
+    }
+
+    [Fact]
+    public void Gradients_and_ramps_blend_between_keys_and_hold_beyond_them()
+    {
+        var g = new Gradient(new[] { new GradientColorKey(Color.Red, 0), new GradientColorKey(Color.Blue, 1) }, new[] { new GradientAlphaKey(1, 0), new GradientAlphaKey(0, 0.5f) });
+        Assert.Equal(new Color(0.5f, 0, 0.5f, 0), g.Evaluate(0.5f));
+        Assert.Equal(new Color(1, 0, 0, 1), g.Evaluate(-3));
+        Assert.Equal(0.5f, g.Evaluate(0.25f).A, 4);
+
+        var ramp = new ColorRamp();
+        ramp.AddPoint(Color.Blue, 0.8f);
+        ramp.AddPoint(Color.Red, 0.2f);
+        ramp.AddPoint(Color.Green, 0.8f); // same offset: the left stop (the last at or before) wins
+        Assert.Equal(Color.Red, ramp.Evaluate(0f));
+        Assert.Equal(new Color(0.5f, 0, 0.5f), ramp.Evaluate(0.5f));
+        Assert.Equal(Color.Green, ramp.Evaluate(0.9f));
+    }
 }

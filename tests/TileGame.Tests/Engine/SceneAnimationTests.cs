@@ -114,6 +114,9 @@ public class SceneAnimationTests
         anim.Sample();
         state.Enabled = false;
         Assert.Equal(0.9f, o.Transform.LocalScale.X, 3);
+
+        press.Sample(o, 5f); // clamped to the clip's end
+        Assert.Equal(0.8f, o.Transform.LocalScale.X, 3);
     }
 
     [Fact]
