@@ -123,6 +123,21 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(3, SimpleStorage.Instance.Load<Dictionary<string, JsonElement>>(RemoteConfig.SimpleStorageKey, null)!["b"].GetInt32());
     }
 
+    [Fact]
+    public void AFailedCacheWriteIsLoggedAndTheValuesStillApply()
+    {
+        var blocker = Path.Combine(resources, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        SimpleStorage.Instance.SavePath = blocker; // a file where the folder should be: every write fails
+        var rc = new RemoteConfig();
+        var updated = 0;
+        rc.Updated += () => updated++;
+        using var log = Log.Capture();
+        rc.NewValuesFetched(Map("{\"b\":3}"));
+        Assert.Equal((3, 1), (rc.GetInt("b"), updated));
+        Assert.Contains(log.Errors, e => e.StartsWith("[KRNSDK][RemoteConfig] Failed to cache remote config", StringComparison.Ordinal));
+    }
+
     private sealed class Shape
     {
         [System.Text.Json.Serialization.JsonPropertyName("n")] public int N { get; set; }
