@@ -88,6 +88,6 @@ public sealed record SupportFacts(
     string TimeZone, string DeviceModel, string OperatingSystem, int ScreenWidth, int ScreenHeight, float Dpi)
 {
     public static SupportFacts Current() => new(
-        AppInfo.Version, "0", Server.GameServer.ZeroAdvertisingId, SDK.Device.DeviceUniqueIdentifier, SDK.GameServer.ExternalId, null,
+        AppInfo.Version, TileGame.Platform.Config.BuildNumber.GetBuildNumber(), Server.GameServer.ZeroAdvertisingId, SDK.Device.DeviceUniqueIdentifier, SDK.GameServer.ExternalId, null,
         EngineContext.Clock.LocalTimeZone.DisplayName, "Desktop", System.Runtime.InteropServices.RuntimeInformation.OSDescription, 0, 0, 0);
 }
