@@ -76,7 +76,10 @@ internal sealed class FakeGame : IPowerUpGame
         events.MovedToHand(tile);
     }
 
-    public void ReviveGame() => Reviving = true;
+    /// <summary>False for a play that is no revivable loss: the game then refuses the revive.</summary>
+    public bool CanRevive { get; set; } = true;
+
+    public void ReviveGame() => Reviving = CanRevive;
 
     public void CompleteRevive()
     {

@@ -97,6 +97,18 @@ public class ReviveTests
     }
 
     [Fact]
+    public void ARevivalTheGameRefusesRunsNothing()
+    {
+        Deal(6, 3);
+        world.Game.CanRevive = false;
+        reviver.UseRevivalPowerUps();
+        Run(10);
+        Assert.Empty(timeline);
+        Assert.Equal(3, world.Game.Hand.Tiles.Count);
+        Assert.False(reviver.IsReviving);
+    }
+
+    [Fact]
     public void AStepThatNeverReportsCompletionDoesNotHoldThePlayForever()
     {
         reportAnimations = false;

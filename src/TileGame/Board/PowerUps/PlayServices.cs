@@ -59,9 +59,11 @@ public sealed class Reviver
             Log.Warning("A revive is already running.");
             return;
         }
+        current.ReviveGame();
+        // The game refuses a revive unless the play is a revivable loss; then there is nothing to run.
+        if (current.IsInputEnabled) return;
         game = current;
         var token = ++revive;
-        current.ReviveGame();
         var steps = Math.Max(0, Math.Min(UndoSteps, current.Hand.Tiles.Count));
         gameAnalytics.LogRevive(session.LevelNumber, session.GameTypeFlow);
         // The steps that will really run, not the most a revive could take.
