@@ -28,7 +28,7 @@ public static partial class SampleScene
     private static ParticleSystem BuildSparks()
     {
         var o = new SceneObject("Sparks");
-        o.Transform.Position = new Vector3(0, -5f, 0);
+        o.Transform.Position = new Vector3(-2.7f, 3.6f, 0);
         var ps = o.AddComponent<ParticleSystem>();
         ps.Duration = 1.5f;
         ps.Looping = true;
@@ -55,7 +55,7 @@ public static partial class SampleScene
     {
         var canvas = host.Scene.FindObject("Canvas")!;
         var button = SceneObject.CreateUI("AnimatedButton", canvas.Transform);
-        button.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(520, 140));
+        button.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 1), new Vector2(-270, -600), new Vector2(420, 120));
         var img = button.AddComponent<Image>();
         img.Sprite = Sprite.Load("ui/button", new Vector4(24, 24, 24, 24));
         img.Type = ImageType.Sliced;
@@ -64,7 +64,7 @@ public static partial class SampleScene
         label.RectTransform!.Stretch();
         var text = label.AddComponent<Text>();
         text.Value = "Animated";
-        text.FontSize = 52;
+        text.FontSize = 48;
         text.Font = FontAsset.Bold;
 
         var breathe = new AnimationClip("Breathe", 1.6f, loop: true)
@@ -113,19 +113,19 @@ public static partial class SampleScene
     private static void BuildTweenSequence()
     {
         var o = new SceneObject("TweenedTile");
-        o.Transform.Position = new Vector3(-4f, 4.6f, 0);
+        o.Transform.Position = new Vector3(0.6f, 3.6f, 0);
         o.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Load("tiles/tile_g");
         r.SortingOrder = 20;
         var t = o.Transform;
         Tweens.Sequence()
-            .Append(t.TweenMoveX(4f, 1.2f).SetEase(Ease.InOutCubic))
+            .Append(t.TweenMoveX(4.6f, 1.2f).SetEase(Ease.InOutCubic))
             .Join(t.TweenLocalRotate(new Vector3(0, 0, -360), 1.2f).SetEase(Ease.InOutCubic))
             .Append(t.TweenScale(new Vector3(0.85f, 0.85f, 1), 0.25f).SetEase(Ease.OutBack))
             .Join(r.TweenColor(Color.FromBytes(0xFF, 0xC0, 0x60), 0.25f))
             .AppendInterval(0.2f)
-            .Append(t.TweenMoveX(-4f, 1.2f).SetEase(Ease.InOutSine))
+            .Append(t.TweenMoveX(0.6f, 1.2f).SetEase(Ease.InOutSine))
             .Join(t.TweenScale(new Vector3(0.6f, 0.6f, 1), 1.2f))
             .Join(r.TweenColor(Color.White, 1.2f))
             .AppendInterval(0.2f)
@@ -141,7 +141,7 @@ public static partial class SampleScene
         for (var i = 0; i < points.Length; i++)
         {
             var x = -4.6f + 9.2f * i / (points.Length - 1);
-            points[i] = new Vector3(x, -3.6f + 0.45f * MathF.Sin(i * 0.7f), 0);
+            points[i] = new Vector3(x, -8.9f + 0.3f * MathF.Sin(i * 0.7f), 0);
         }
         line.SetPositions(points);
         line.Width = 0.22f;

@@ -84,6 +84,9 @@ public partial class AudioSource : Scene.Component
         StopVoice();
     }
 
+    /// <summary>A source on a disabled or destroyed object falls silent.</summary>
+    protected override void OnDisable() => Stop();
+
     /// <summary>Frame step: move the play position, loop or end, and hand volume and pitch to the device.</summary>
     internal bool Step(float unscaledDt)
     {

@@ -46,6 +46,12 @@ public sealed class TweenManager
             {
                 var t = tweens[i];
                 if (t.Manager != this || t.IsKilled) continue;
+                if (TargetGone(t.Target))
+                {
+                    // Its object was destroyed: drop the tween quietly rather than write to a dead object.
+                    t.KillNow(raise: false);
+                    continue;
+                }
                 t.Advance(t.IsUnscaled ? unscaledDeltaTime : deltaTime);
             }
         }
@@ -118,6 +124,15 @@ public sealed class TweenManager
         }
         if (!updating) Compact();
     }
+
+    private static bool TargetGone(object? target) => target switch
+    {
+        null => false,
+        Scene.Component c => c.IsDestroyed,
+        Scene.Transform tr => tr.SceneObject is { IsDestroyed: true },
+        Scene.SceneObject o => o.IsDestroyed,
+        _ => false,
+    };
 
     private void Compact()
     {

@@ -171,6 +171,13 @@ public class SceneAnimationTests
         Assert.False(done);
         Assert.True(image.Color.B > 0.9f); // the colour tween was not the transform's
 
+        var doomed = new SceneObject("Doomed");
+        var lost = doomed.Transform.TweenMoveX(3f, 1f).OnComplete(() => done = true);
+        doomed.Destroy();
+        host.StepSeconds(1.2);
+        Assert.False(lost.IsActive);
+        Assert.False(done);
+
         Time.TimeScale = 0f;
         var paused = label.Transform.TweenLocalMoveX(5f, 0.1f);
         var unscaled = label.Transform.TweenLocalMoveY(5f, 0.1f).SetUpdate(true);

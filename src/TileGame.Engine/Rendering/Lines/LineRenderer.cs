@@ -131,6 +131,10 @@ public sealed class LineRenderer : WorldRenderer
                 u0 = (run - seg) / TileLength;
                 u1 = run / TileLength;
             }
+            // Inner joints overlap by half the width so bends show no gap.
+            var d3 = new Vector3(dir, 0f);
+            if (i > 1) a -= d3 * w0;
+            if (i < count - 1) b += d3 * w1;
             ref var c = ref context.List.Add();
             c.Kind = DrawKind.Quad;
             c.Texture = Texture ?? Texture.White;
