@@ -209,5 +209,12 @@ public static class SDK
         SimpleStorage.ResetForTests();
         JSON.ResetForTests();
         AppInfo.ResetForTests();
+        Downloads.FileDownloader.ResetForTests();
+        Downloads.BundleCache.ResetForTests();
+        Downloads.AssetBundleManifestManager.ResetForTests();
+        Config.LanguageCode.ResetForTests();
+        Config.SupportConfig.ResetForTests();
+        Server.DeviceFacts.ResetForTests();
+        Server.LogRedaction.ForgetSecrets();
     }
 }
