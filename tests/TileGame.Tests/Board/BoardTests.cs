@@ -7,7 +7,7 @@ public class BoardTests
     private static readonly TilePositionProvider Geometry = new();
 
     /// <summary>Checks every tile against a fresh evaluation of the board: above-list, covered flag, visibility.</summary>
-    private static void AssertCoveringIsExact(Board board)
+    internal static void AssertCoveringIsExact(Board board)
     {
         var all = board.ToList();
         Assert.Equal(board.TilesCount, all.Count);

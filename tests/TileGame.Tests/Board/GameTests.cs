@@ -35,6 +35,39 @@ public class GameTests
         if (type is "classic") Assert.Equal(1f, game.Progress);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Random_plays_keep_board_hand_and_counts_consistent(int id)
+    {
+        using var log = Log.Capture();
+        for (int seed = 0; seed < 4; seed++)
+        {
+            var rig = new PlayRig(seed);
+            var (game, presenter) = rig.Start(rig.Read(BuiltIn(id)));
+            int matched = 0;
+            game.Hand.TilesMatched += set => matched += set.Length;
+            var taps = new SubtractiveRandom(seed);
+            while (!game.IsFinishedCompletely)
+            {
+                var free = game.Board.Where(t => t.IsSelectable).ToList();
+                Tap(game, free[taps.Next(free.Count)]);
+                presenter.Flush();
+
+                BoardTests.AssertCoveringIsExact(game.Board);
+                Assert.Equal(game.TilesCountStart, game.Board.TilesCount + game.Hand.Tiles.Count + matched);
+                Assert.All(game.Hand.Tiles, t => Assert.Equal(TileStates.InHand, t.State));
+                Assert.Equal((float)matched / game.TilesCountStart, game.Progress);
+                Assert.True(game.Hand.Tiles.GroupBy(t => t.Type).All(g => g.Count() < (g.Key == -1 ? 4 : 3)));
+            }
+            Assert.Equal(game.Hand.IsFull ? GameStates.LossRevivable : GameStates.Victory, game.State);
+        }
+        Assert.Empty(log.Errors);
+    }
+
     private static (PlayRig Rig, Game Game, FakePresenter Presenter) Start(string type, string cells, string counts, string extra = "")
     {
         var rig = new PlayRig();
