@@ -138,7 +138,7 @@ public static class LocalizationManager
     }
 
     /// <summary>
-    /// Makes a language current and stores it. An unknown code falls back to its root language when that is known;
+    /// Makes a language current and stores it (saving the store). An unknown code falls back to its root language when that is known;
     /// otherwise it is refused with an error line. Setting the language in use raises nothing.
     /// </summary>
     public static bool SetCurrentLanguageCode(string? code)
@@ -153,6 +153,8 @@ public static class LocalizationManager
         if (info.Code == s.CurrentCode) return true;
         s.CurrentCode = info.Code;
         s.Prefs.SetString(CurrentLanguagePrefsKey, info.Code);
+        // A choice the player made: kept even if the process dies before the store is saved again.
+        s.Prefs.Save();
         languageChanged?.Invoke();
         localize?.Invoke();
         return true;

@@ -58,13 +58,15 @@ public class LocalizationTests
     public void CurrentLanguageIsStoredAndChangesAreAnnouncedOnce()
     {
         UseFixtureTables();
+        var prefsFile = EngineContext.Data.Combine(PreferenceStore.FileName);
+        EngineContext.Prefs = new PreferenceStore(prefsFile);
         var changes = 0;
         LocalizationManager.LanguageChanged += () => changes++;
         Assert.Equal("en", LocalizationManager.CurrentLanguageCode);
         LocalizationManager.CurrentLanguageCode = "de";
         LocalizationManager.CurrentLanguageCode = "de";
         Assert.Equal(1, changes);
-        Assert.Equal("de", EngineContext.Prefs.GetString(LocalizationManager.CurrentLanguagePrefsKey));
+        Assert.Equal("de", new PreferenceStore(prefsFile).GetString(LocalizationManager.CurrentLanguagePrefsKey));
 
         // A region the tables do not know takes its root; a code without any table is refused.
         LocalizationManager.CurrentLanguageCode = "de-AT";
