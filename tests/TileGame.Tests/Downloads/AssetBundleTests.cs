@@ -229,6 +229,29 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void TheToolBuildsABundleAndItsManifestFromAFolder()
+    {
+        using var main = Frames.OnMainThread();
+        var src = Path.Combine(server.ContentRoot, "src-theme");
+        Directory.CreateDirectory(Path.Combine(src, "images"));
+        File.WriteAllText(Path.Combine(src, "ThemeAsset.json"), "{\"name\":\"desert\"}");
+        File.WriteAllBytes(Path.Combine(src, "images", "sand.png"), Png);
+        File.WriteAllText(Path.Combine(src, "notes.md"), "left out");
+        BundleBuilder.BuildToFiles(src, Path.Combine(server.ContentRoot, "bundles", "desert"));
+
+        var lines = File.ReadAllText(Path.Combine(server.ContentRoot, "bundles", "desert.manifest")).Split('\n');
+        Assert.StartsWith("CRC: ", lines[1], StringComparison.Ordinal);
+        Assert.Matches(@"^\s*Hash: [0-9a-f]{32}$", lines[5]);
+        Assert.Equal(BundleBuilder.Build(src).Bundle, File.ReadAllBytes(Path.Combine(server.ContentRoot, "bundles", "desert"))); // reproducible
+
+        manager.Respond(Config(("desert", server.Url("/bundles/desert"))));
+        var bundle = Frames.Await(manager.LoadAssetBundle("desert"))!;
+        Assert.Equal("desert", bundle.LoadAsset<Theme>("ThemeAsset")!.Name);
+        Assert.NotNull(bundle.LoadImage("images/sand"));
+        Assert.Equal(new[] { "ThemeAsset.json", "images/sand.png" }, bundle.AllAssetNames.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void AnUnknownIdFallsBackWithAnErrorEachTime()
     {
         using var main = Frames.OnMainThread();
