@@ -185,4 +185,24 @@ public class LayoutAndScrollTests
         host.StepSeconds(1);
         Assert.Equal(0f, empty.Content.AnchoredPosition.Y, 1);
     }
+
+    [Fact]
+    public void DraggingAListOverItsRowsScrollsWithoutClickingThem()
+    {
+        var (host, canvas) = Scene();
+        using var _ = host;
+        var (scroll, content) = List(canvas, 20);
+        var clicks = 0;
+        foreach (var row in content.Children) row.SceneObject.AddComponent<Button>().Click += () => clicks++;
+        host.Step();
+        var row3 = content.GetChild(3).SceneObject;
+        var start = host.ScreenPointOf(row3);
+        host.Drag(start, start + new Vector2(0, 200), frames: 5);
+        Assert.Equal(0, clicks);
+        Assert.True(content.AnchoredPosition.Y > 150);
+        host.StepSeconds(3);
+        // Once it rests, a tap on a visible row clicks it.
+        host.Tap(host.ScreenPointOf(scroll.SceneObject));
+        Assert.Equal(1, clicks);
+    }
 }
