@@ -1,8 +1,170 @@
+using TileGame.App;
+using TileGame.Board;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
+using TileGame.Monetization.Ads;
+using TileGame.Play.Goals;
+using TileGame.Play.Hand;
 using TileGame.UI.Screens;
 
 namespace TileGame.Play.Screen;
 
-/// <summary>The screen of a play: board, hand, goals and the power-up bar.</summary>
+public enum GameScreenStates
+{
+    Classic = 0,
+    Match4 = 1,
+    Goals = 2,
+}
+
+/// <summary>What the game screen needs of the presenter.</summary>
+public interface IGameScreenPresenter
+{
+    /// <summary>Puts the hand's tile views back on their slot positions (after the hand bar was laid out).</summary>
+    void ResetHandTilesPositions();
+}
+
+/// <summary>
+/// The screen of a play: the settings button among the navigation buttons, the goals list, the hand bar, the
+/// power-up bar and room for the banner. It switches its layout by level type; the board itself is <see cref="MainGame"/>.
+/// </summary>
 public partial class GameScreen : UIScreen<GameScreenIntent>
 {
+    private readonly List<GoalView> goalViews = new();
+    private GameScreenStates layoutState;
+
+    // Set with the screen.
+    public NavigationButtons? NavigationButtons { get; set; }
+    public HandViewUI? HandView { get; set; }
+    public Transform? GoalsListContent { get; set; }
+    public Func<Transform, GoalView>? GoalCellFactory { get; set; }
+
+    // Injected.
+    public MainGame? MainGame { get; set; }
+    public CamerasContainer? CamerasContainer { get; set; }
+    public IGameScreenPresenter? Presenter { get; set; }
+    public ITransitionsView? TransitionsView { get; set; }
+    public IBannerAds? Banner { get; set; }
+    public Blocks? Blocks { get; set; }
+    public Func<int, Engine.Rendering.Sprite?>? TileIcon { get; set; }
+
+    public GameScreenStates LayoutState => layoutState;
+    public IReadOnlyList<GoalView> GoalViews => goalViews;
+    public event Action<GameScreenStates>? LayoutStateChanged;
+
+    public override void OnScreenLoaded()
+    {
+        base.OnScreenLoaded();
+        NavigationButtons?.SubscribeClick(NavigationButtonType.Settings, OnClickSettings);
+        NavigationButtons?.SetState(NavigationButtonsStates.Game);
+        MainGame?.SetBackGroundSprite(Intent?.BackgroundSprite);
+        Banner?.ShowBanner();
+        MainGame?.SetHandView(HandView);
+        SetLayoutState(GetGameScreenState(Intent?.Game?.LevelType));
+        SetGoals(Intent?.Game?.GameModeStates.Goals);
+    }
+
+    protected override void Start()
+    {
+        HandView?.ForcePositionSlots();
+        Presenter?.ResetHandTilesPositions();
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        Banner?.ShowBanner();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        // Only our own hand bar: a newer game screen may already have put its own in place.
+        if (MainGame != null && ReferenceEquals(MainGame.HandView, HandView)) MainGame.SetHandView(null);
+        Banner?.HideBanner();
+        NavigationButtons?.UnsubscribeClick(NavigationButtonType.Settings, OnClickSettings);
+    }
+
+    public override async Task StartOpenAnimation()
+    {
+        try
+        {
+            CamerasContainer?.SetCamera(CameraChoice.Game);
+            if (MainGame != null) await MainGame.StartAnimationOpen();
+            await base.StartOpenAnimation();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public override async Task StartCloseAnimation()
+    {
+        try
+        {
+            TransitionsView?.Show();
+            if (MainGame != null) await MainGame.StartAnimationClose();
+            await base.StartCloseAnimation();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public void OnClickSettings()
+    {
+        switch (Intent?.GameType)
+        {
+            case "Classic":
+                Navigation?.Push<SettingsScreen, SettingsIntent>(new SettingsIntent { State = SettingsScreenStates.Game });
+                break;
+            case "Daily_Challenge":
+                Navigation?.Push<SettingsScreen, SettingsIntent>(new SettingsIntent { State = SettingsScreenStates.DailyChallengeGame });
+                break;
+            default:
+                Log.Error("Unsupported game type: " + Intent?.GameType + "!");
+                break;
+        }
+    }
+
+    /// <summary>The back key opens the settings, unless the settings button (or every button) is blocked.</summary>
+    public override void OnAndroidBackPressed()
+    {
+        var nav = Blocks?.NavigationButtonBlocks;
+        if (nav != null && (nav.AllNavigationButtonsBlock.IsBlocked || nav.GetNavigationButtonBlock(NavigationButtonType.Settings)?.IsBlocked == true)) return;
+        OnClickSettings();
+    }
+
+    public static GameScreenStates GetGameScreenState(string? levelType)
+    {
+        switch (levelType)
+        {
+            case "classic": return GameScreenStates.Classic;
+            case "match_four": return GameScreenStates.Match4;
+            case "goals": return GameScreenStates.Goals;
+            default:
+                Log.Info("Incorrect LevelType value: " + levelType);
+                return GameScreenStates.Classic;
+        }
+    }
+
+    private void SetLayoutState(GameScreenStates state)
+    {
+        layoutState = state;
+        LayoutStateChanged?.Invoke(state);
+    }
+
+    private void SetGoals(Board.Goals? goals)
+    {
+        if (goals == null || goals.Count == 0 || GoalsListContent == null || GoalCellFactory == null) return;
+        foreach (var v in goalViews) v.SceneObject.Destroy();
+        goalViews.Clear();
+        foreach (var goal in goals.GetGoalsList())
+        {
+            var cell = GoalCellFactory(GoalsListContent);
+            cell.SetModel(new GoalViewModel(goal, TileIcon?.Invoke(goal.TileType)));
+            goalViews.Add(cell);
+        }
+    }
 }

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using TileGame.Board;
+using TileGame.Engine.Animation;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+using TileGame.Engine.Tweens;
+using TileGame.Engine.UI;
+
+namespace TileGame.Play.Goals;
+
+/// <summary>One goal of the goals list: the goal and the picture of its tile type.</summary>
+public sealed class GoalViewModel(Goal goal, Sprite? icon)
+{
+    public Goal Goal { get; } = goal;
+    public Sprite? IconTexture { get; } = icon;
+    public bool EnableCheatCompletion { get; set; }
+    public event Action? CompletionButtonDown;
+    public void InvokeCompletionButtonDown() => CompletionButtonDown?.Invoke();
+}
+
+/// <summary>
+/// A goal cell: the tile to collect and the count still missing, which pops when it changes and ticks off at zero.
+/// </summary>
+public sealed class GoalView : Component
+{
+    public static readonly int IsCheckedParam = Animator.StringToHash("IsChecked");
+    public const float PopTweenDelay = 0.1f;
+    public const float PopTweenLength = 0.25f;
+    public const float IconPopScale = 1.1f;
+    public const float LabelPopScale = 1.25f;
+
+    private Animator? animator;
+    private int previousCount;
+    private Goal? subscribed;
+
+    public Transform? IconContainer { get; set; }
+    public Image? IconToFindImage { get; set; }
+    public Text? MatchesLeftLabel { get; set; }
+    public GoalViewModel? Model { get; private set; }
+
+    /// <summary>Pops, in order: how many times the count changed with attention.</summary>
+    public int PopCount { get; private set; }
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null) subscribed.TilesCountChanged -= OnGoalTilesCountChanged;
+        IconContainer?.KillTweens();
+        MatchesLeftLabel?.Transform.KillTweens();
+    }
+
+    public void SetModel(GoalViewModel model)
+    {
+        Model = model;
+        ModelUpdated();
+    }
+
+    public void ModelUpdated()
+    {
+        if (Model == null) return;
+        SetTileIcon(Model.IconTexture);
+        if (subscribed != null) subscribed.TilesCountChanged -= OnGoalTilesCountChanged;
+        subscribed = Model.Goal;
+        subscribed.TilesCountChanged += OnGoalTilesCountChanged;
+        OnGoalTilesCountChanged(Model.Goal.TilesCount);
+    }
+
+    public void OnGoalTilesCountChanged(int count)
+    {
+        count = Math.Max(0, count);
+        var changed = count != previousCount;
+        previousCount = count;
+        SetCount(count, changed);
+        animator?.SetBool(IsCheckedParam, count <= 0);
+    }
+
+    public void SetCount(int count, bool attractAttention)
+    {
+        if (MatchesLeftLabel != null) MatchesLeftLabel.Value = count.ToString(CultureInfo.InvariantCulture);
+        if (!attractAttention) return;
+        PopCount++;
+        Pop(IconContainer, IconPopScale);
+        Pop(MatchesLeftLabel?.Transform, LabelPopScale);
+    }
+
+    public void SetTileIcon(Sprite? sprite)
+    {
+        if (IconToFindImage != null) IconToFindImage.Sprite = sprite;
+    }
+
+    private static void Pop(Transform? t, float scale)
+    {
+        if (t == null) return;
+        t.KillTweens(complete: true);
+        t.LocalScale = new Vector3(scale, scale, 1);
+        t.TweenScale(1f, PopTweenLength).SetDelay(PopTweenDelay).SetEase(Ease.OutCubic);
+    }
+}

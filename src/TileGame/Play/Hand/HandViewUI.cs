@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Numerics;
+using TileGame.Engine.Animation;
+using TileGame.Engine.Layout;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+using TileGame.Engine.UI;
+
+namespace TileGame.Play.Hand;
+
+public enum SlotAnimations
+{
+    On = 0,
+}
+
+/// <summary>One slot of the hand bar: its picture, its glow and its small pop animation.</summary>
+public sealed class Slot : Component
+{
+    public static readonly int GlowBool = Animator.StringToHash("IsGlowing");
+    public static readonly int OnTrigger = Animator.StringToHash("On");
+
+    public Image? Graphic { get; set; }
+    public Image? GlowGraphic { get; set; }
+    public Animator? Animator { get; set; }
+
+    private Sprite? ownSprite;
+    private Sprite? ownGlowSprite;
+    private bool captured;
+
+    public void SetSprites(Sprite? sprite, Sprite? glowSprite)
+    {
+        if (!captured)
+        {
+            ownSprite = Graphic?.Sprite;
+            ownGlowSprite = GlowGraphic?.Sprite;
+            captured = true;
+        }
+        if (Graphic != null) Graphic.Sprite = sprite ?? ownSprite;
+        if (GlowGraphic != null) GlowGraphic.Sprite = glowSprite ?? ownGlowSprite;
+    }
+
+    public void SetSpriteRotation(float x, float y, float z)
+    {
+        var q = Quaternion.CreateFromYawPitchRoll(y * MathF.PI / 180f, x * MathF.PI / 180f, z * MathF.PI / 180f);
+        if (Graphic != null) Graphic.Transform.LocalRotation = q;
+        if (GlowGraphic != null) GlowGraphic.Transform.LocalRotation = q;
+    }
+
+    public void StartGlow() => Animator?.SetBool(GlowBool, true);
+    public void StopGlow() => Animator?.SetBool(GlowBool, false);
+
+    public void StartAnimation(SlotAnimations slotAnimation)
+    {
+        if (SceneObject.ActiveInHierarchy && slotAnimation == SlotAnimations.On) Animator?.SetTrigger(OnTrigger);
+    }
+}
+
+/// <summary>
+/// The hand bar: the slots tapped tiles fly into. It gives the tile views their target positions, rounds off its end
+/// slots and pulses when the hand is close to full (its slots glow as well in a tutorial).
+/// </summary>
+public sealed class HandViewUI : Component
+{
+    public const int MinimumSlots = 7;
+    public static readonly int PulseBool = Animator.StringToHash("IsPulsing");
+
+    private FrameRoutine? wave;
+
+    public Animator? Animator { get; set; }
+    public int ActiveSlots { get; private set; } = MinimumSlots;
+    public Slot[] Slots { get; set; } = Array.Empty<Slot>();
+
+    /// <summary>How far a slot's tile position is pulled toward the viewer, in canvas units.</summary>
+    public float ZOffset { get; set; } = 500;
+
+    public float WaveAnimationDelay { get; set; } = 0.1f;
+    public Sprite? SlotCapSprite { get; set; }
+    public Sprite? SlotSprite { get; set; }
+    public Sprite? SlotGlowCapSprite { get; set; }
+    public Sprite? SlotGlowSprite { get; set; }
+    public Transform? TilesParent { get; set; }
+    public LayoutGroup? SlotLayoutGroup { get; set; }
+
+    /// <summary>The camera the tile views are seen through; slot positions are given in its world.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    public bool IsWaveRunning => wave != null;
+
+    protected override void OnEnable()
+    {
+        SetSlotsCaps();
+        StartAnimation(SlotAnimations.On);
+    }
+
+    public void SetSlotCount(int value)
+    {
+        value = Math.Clamp(value, MinimumSlots, Math.Max(MinimumSlots, Slots.Length));
+        while (ActiveSlots < value && ActiveSlots < Slots.Length) AddSlot();
+        while (ActiveSlots > value) RemoveSlot();
+    }
+
+    public void AddSlot()
+    {
+        if (ActiveSlots >= Slots.Length) return;
+        Slots[ActiveSlots].SceneObject.SetActive(true);
+        ActiveSlots++;
+        SetSlotsCaps();
+    }
+
+    public void RemoveSlot()
+    {
+        if (ActiveSlots <= MinimumSlots) return;
+        ActiveSlots--;
+        Slots[ActiveSlots].SceneObject.SetActive(false);
+        SetSlotsCaps();
+    }
+
+    /// <summary>The world position of a slot's tile; past the last active slot the row goes on at the same spacing.</summary>
+    public Vector3 GetSlotPosition(int slotIndex)
+    {
+        if (Slots.Length == 0) return Vector3.Zero;
+        var active = Math.Min(ActiveSlots, Slots.Length);
+        if (slotIndex < active) return WithOffset(SlotWorld(Math.Max(0, slotIndex)));
+        var last = SlotWorld(active - 1);
+        var step = active > 1 ? last - SlotWorld(active - 2) : Vector3.UnitX;
+        return WithOffset(last + step * (slotIndex - active + 1));
+    }
+
+    public void StartPulse() => Animator?.SetBool(PulseBool, true);
+    public void StopPulse() => Animator?.SetBool(PulseBool, false);
+
+    public void StartGlow()
+    {
+        for (var i = 0; i < ActiveSlots && i < Slots.Length; i++) Slots[i].StartGlow();
+    }
+
+    public void StopGlow()
+    {
+        foreach (var s in Slots) s.StopGlow();
+    }
+
+    public void StopAnimation()
+    {
+        StopGlow();
+        StopPulse();
+        Animator?.Update(0);
+    }
+
+    public bool IsPulsing => Animator?.GetBool(PulseBool) == true;
+
+    public void StartAnimation(SlotAnimations slotAnimation)
+    {
+        for (var i = 0; i < ActiveSlots && i < Slots.Length; i++) Slots[i].StartAnimation(slotAnimation);
+    }
+
+    public void StartWaveAnimation(SlotAnimations slotAnimation, float delay)
+    {
+        if (wave != null) return;
+        wave = StartRoutine(Wave(slotAnimation, delay));
+    }
+
+    public void ForcePositionSlots()
+    {
+        if (SlotLayoutGroup?.SceneObject.RectTransform is { } rt) LayoutUtility.ForceRebuildLayoutImmediate(rt);
+    }
+
+    private IEnumerator Wave(SlotAnimations slotAnimation, float delay)
+    {
+        foreach (var slot in Slots)
+        {
+            slot.StartAnimation(slotAnimation);
+            yield return new WaitForSeconds(delay);
+        }
+        wave = null;
+    }
+
+    private void SetSlotsCaps()
+    {
+        if (Slots.Length == 0) return;
+        if (Slots.Length == 1)
+        {
+            Slots[0].SetSprites(null, null);
+            return;
+        }
+        var lastActive = Math.Min(ActiveSlots, Slots.Length) - 1;
+        for (var i = 0; i < Slots.Length; i++)
+        {
+            if (i == 0 || i == lastActive) Slots[i].SetSprites(SlotCapSprite, SlotGlowCapSprite);
+            else Slots[i].SetSprites(null, null);
+            Slots[i].SetSpriteRotation(0, 0, i == lastActive ? 180 : 0);
+        }
+    }
+
+    private Vector3 SlotWorld(int index)
+    {
+        var rt = Slots[index].SceneObject.RectTransform;
+        var screen = rt != null ? rt.WorldCenter : Slots[index].Transform.Position;
+        if (WorldCamera == null) return screen;
+        var world = WorldCamera.ScreenToWorldPoint(new Vector2(screen.X, screen.Y));
+        return new Vector3(world.X, world.Y, 0);
+    }
+
+    private Vector3 WithOffset(Vector3 p) => WorldCamera == null ? p with { Z = p.Z - ZOffset } : p with { Z = p.Z - ZOffset / 100f };
+}
