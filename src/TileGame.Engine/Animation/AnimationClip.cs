@@ -25,7 +25,8 @@ public static class ClipProperties
 
 /// <summary>
 /// Authored motion: float tracks on a scene object and its children. Any other float of a component is reached by
-/// a property name the component publishes (see <see cref="IAnimatedProperties"/>).
+/// a property name the component publishes (see <see cref="IAnimatedProperties"/>), or by "TypeName.member" (or a
+/// bare member name) naming a public float property or field.
 /// </summary>
 public sealed class AnimationClip
 {

@@ -119,23 +119,30 @@ internal sealed class ClipBinding
         _ => c with { A = v },
     };
 
-    /// <summary>"TypeName.Property": a public float property or field of a component on the object.</summary>
+    /// <summary>
+    /// "TypeName.member", or a bare "member" searched on every component: a public float property or field. Field
+    /// setters are compiled once, so applying them does not box.
+    /// </summary>
     private static Action<float>? Reflected(SceneObject o, string property)
     {
         var dot = property.LastIndexOf('.');
-        if (dot <= 0) return null;
-        var typeName = property[..dot];
-        var member = property[(dot + 1)..];
+        var typeName = dot > 0 ? property[..dot] : null;
+        var member = dot > 0 ? property[(dot + 1)..] : property;
         foreach (var c in o.Components)
         {
             var type = c.GetType();
-            if (type.Name != typeName) continue;
+            if (typeName != null && type.Name != typeName) continue;
             var prop = type.GetProperty(member, BindingFlags.Public | BindingFlags.Instance);
-            if (prop is { CanWrite: true } && prop.PropertyType == typeof(float))
-                return (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), c, prop.SetMethod!);
+            if (prop is { CanWrite: true } && prop.PropertyType == typeof(float) && prop.SetMethod is { IsPublic: true })
+                return (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), c, prop.SetMethod);
             var field = type.GetField(member, BindingFlags.Public | BindingFlags.Instance);
-            if (field != null && field.FieldType == typeof(float))
-                return v => field.SetValue(c, v);
+            if (field != null && field.FieldType == typeof(float) && !field.IsInitOnly)
+            {
+                var value = System.Linq.Expressions.Expression.Parameter(typeof(float), "v");
+                var assign = System.Linq.Expressions.Expression.Assign(
+                    System.Linq.Expressions.Expression.Field(System.Linq.Expressions.Expression.Constant(c), field), value);
+                return System.Linq.Expressions.Expression.Lambda<Action<float>>(assign, value).Compile();
+            }
         }
         return null;
     }
