@@ -73,11 +73,14 @@ public sealed class EngineWebRequest
             else context.Post(_ => a(), null);
         }
 
+        // Offline (no network, or the "offline" setting) fails like an unreachable host, without sending.
+        var offline = !EngineContext.IsInternetReachable;
         _ = Task.Run(async () =>
         {
             Outcome outcome;
             try
             {
+                if (offline) throw new HttpRequestException("No internet connection");
                 outcome = await Exchange(linked.Token, p => OnMain(() => Report(p))).ConfigureAwait(false);
             }
             catch (OperationCanceledException)

@@ -124,6 +124,15 @@ public class DesktopServicesTests
         RunUntil(t3);
         Assert.True(offline.IsNetworkError);
         Assert.Equal("no route to host", offline.Error);
+
+        EngineContext.Settings.Set("offline", "1");
+        var handler = new ScriptedHandler((_, _) => Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)));
+        EngineWebRequest.Transport = new HttpMessageInvoker(handler);
+        var unsent = new EngineWebRequest("https://server.test/");
+        RunUntil(unsent.SendAsync());
+        Assert.True(unsent.IsNetworkError);
+        Assert.Empty(handler.Seen);
+        EngineWebRequest.Transport = null;
     }
 
     [Fact]
