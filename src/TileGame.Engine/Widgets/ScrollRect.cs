@@ -45,6 +45,10 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>Raised with the normalized position whenever the content moved.</summary>
     public event Action<Vector2>? ValueChanged;
 
+    /// <summary>A drag of the content began or ended (the finger, not the coasting after it).</summary>
+    public event Action? BeginDrag;
+    public event Action? EndDrag;
+
     private RectTransform ViewRect => Viewport ?? SceneObject.RectTransform!;
 
     public void StopMovement() => velocity = Vector2.Zero;
@@ -57,6 +61,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         if (!UiGeometry.ScreenToLocal(ViewRect, e.PressPosition, out pointerStartLocal)) return;
         contentStartPosition = Content.AnchoredPosition;
         dragging = true;
+        BeginDrag?.Invoke();
     }
 
     public void OnDrag(PointerEventData e)
@@ -75,7 +80,12 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         SetContentAnchoredPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData e) => dragging = false;
+    public void OnEndDrag(PointerEventData e)
+    {
+        if (!dragging) return;
+        dragging = false;
+        EndDrag?.Invoke();
+    }
 
     public void OnScroll(PointerEventData e)
     {

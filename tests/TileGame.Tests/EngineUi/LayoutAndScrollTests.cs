@@ -194,11 +194,15 @@ public class LayoutAndScrollTests
         var (scroll, content) = List(canvas, 20);
         var clicks = 0;
         foreach (var row in content.Children) row.SceneObject.AddComponent<Button>().Click += () => clicks++;
+        var drags = new List<string>();
+        scroll.BeginDrag += () => drags.Add("begin");
+        scroll.EndDrag += () => drags.Add("end");
         host.Step();
         var row3 = content.GetChild(3).SceneObject;
         var start = host.ScreenPointOf(row3);
         host.Drag(start, start + new Vector2(0, 200), frames: 5);
         Assert.Equal(0, clicks);
+        Assert.Equal(new[] { "begin", "end" }, drags);
         Assert.True(content.AnchoredPosition.Y > 150);
         host.StepSeconds(3);
         // Once it rests, a tap on a visible row clicks it.
