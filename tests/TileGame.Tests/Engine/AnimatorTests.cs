@@ -180,4 +180,34 @@ public class AnimatorTests
         a.Update(0.3f);
         if (expectHit) Assert.Equal(0.3f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
     }
+
+    [Fact]
+    public void Layers_keep_their_own_states_and_Play_finds_the_layer_that_has_the_state()
+    {
+        var c = new AnimatorController().AddBool("Attract");
+        c.BaseLayer.AddState("Locked");
+        var fx = c.AddLayer("Effects");
+        var calm = fx.AddState("Calm");
+        var wobble = fx.AddState("Wobble", length: 2f, loop: true);
+        calm.AddTransition(wobble).When("Attract");
+        var a = new Animator { Controller = c };
+        a.SetBool("Attract", true);
+        a.Update(0f);
+        a.Update(0.5f);
+        Assert.Equal(2, a.LayerCount);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Locked"));
+        Assert.True(a.GetCurrentAnimatorStateInfo(1).IsName("Wobble"));
+        Assert.Equal(0.25f, a.GetCurrentAnimatorStateInfo(1).NormalizedTime, 4);
+        Assert.Equal(default, a.GetCurrentAnimatorStateInfo(5));
+
+        a.Play("Calm");
+        a.Update(0f);
+        Assert.True(a.GetCurrentAnimatorStateInfo(1).IsName("Wobble")); // Attract still holds: straight back
+        a.SetBool("Attract", false);
+        a.Play("Calm");
+        a.Update(0f);
+        Assert.True(a.GetCurrentAnimatorStateInfo(1).IsName("Calm"));
+        Assert.True(a.HasState(1, Animator.StringToHash("Calm")));
+        Assert.False(a.HasState(0, Animator.StringToHash("Calm")));
+    }
 }

@@ -152,6 +152,39 @@ public class SceneAnimationTests
     }
 
     [Fact]
+    public void In_one_frame_tweens_run_before_animators_and_animators_before_particles()
+    {
+        EngineContext.ResetForTests();
+        using var host = EngineHost.CreateHeadless();
+        var c = new AnimatorController().AddTrigger("Burst");
+        var idle = c.BaseLayer.AddState("Idle");
+        var burst = c.BaseLayer.AddState("Burst", length: 1f);
+        idle.AddTransition(burst).When("Burst");
+        var o = new SceneObject("Fx");
+        var ps = o.AddComponent<TileGame.Engine.Particles.ParticleSystem>();
+        ps.RateOverTime = 0;
+        ps.StartLifetime = 5f;
+        burst.AddBehaviour(() => new EmitOnEnter(ps));
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = c;
+        host.Step();
+        var frame = -1;
+        Tweens.DelayedCall(0.05f, () => { animator.SetTrigger("Burst"); frame = Time.FrameCount; });
+        host.StepUntil(() => frame > 0, 10);
+        // The tween's callback, the animator's transition, the behaviour's emission and the particles' first step
+        // all happened within that one frame.
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Burst"));
+        Assert.Equal(3, ps.ParticleCount);
+        Assert.True(ps.Particles[0].RemainingLifetime < 5f);
+        Assert.Equal(frame, Time.FrameCount);
+    }
+
+    private sealed class EmitOnEnter(TileGame.Engine.Particles.ParticleSystem ps) : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => ps.Emit(3);
+    }
+
+    [Fact]
     public void Transform_and_graphic_tweens_run_in_the_frame_and_die_with_their_target()
     {
         EngineContext.ResetForTests();
