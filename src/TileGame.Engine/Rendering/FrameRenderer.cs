@@ -38,25 +38,20 @@ public sealed class FrameRenderer
         public readonly Rect Clip = clip;
     }
 
-    private sealed class EntryComparer : IComparer<Entry>
+    // A cached delegate: sorting through an IComparer would allocate one per sort.
+    private static readonly Comparison<Entry> EntryOrder = CompareEntries;
+
+    private static int CompareEntries(Entry a, Entry b)
     {
-        public static readonly EntryComparer Instance = new();
-        public int Compare(Entry a, Entry b)
-        {
-            var c = a.Key1.CompareTo(b.Key1);
-            if (c != 0) return c;
-            c = a.Key2.CompareTo(b.Key2);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth); // farther (larger z) first
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
+        var c = a.Key1.CompareTo(b.Key1);
+        if (c != 0) return c;
+        c = a.Key2.CompareTo(b.Key2);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth); // farther (larger z) first
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 
-    private sealed class CameraOrder : IComparer<Camera>
-    {
-        public static readonly CameraOrder Instance = new();
-        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
-    }
+    private static readonly Comparison<Camera> CameraOrder = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     private readonly List<Entry> world = new();
     private readonly List<Entry> canvases = new();
@@ -135,13 +130,13 @@ public sealed class FrameRenderer
         counter = 0;
         var roots = graph.RootList;
         for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
-        world.Sort(EntryComparer.Instance);
-        canvases.Sort(EntryComparer.Instance);
-        colliders.Sort(EntryComparer.Instance);
+        world.Sort(EntryOrder);
+        canvases.Sort(EntryOrder);
+        colliders.Sort(EntryOrder);
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
             if (all[i].SceneObject.Graph == graph) cameras.Add(all[i]);
-        cameras.Sort(CameraOrder.Instance);
+        cameras.Sort(CameraOrder);
     }
 
     private void Gather(SceneObject o)
@@ -154,7 +149,7 @@ public sealed class FrameRenderer
             if (!c.EnabledCalled) continue;
             switch (c)
             {
-                case WorldRenderer w:
+                case WorldRenderer w when !collectHits:
                     world.Add(new Entry { Item = w, Index = counter++, Key1 = SortingLayers.OrderOf(w.SortingLayer), Key2 = w.SortingOrder, Depth = o.Transform.Position.Z });
                     break;
                 case Canvas cv when cv.IsSortingRoot:
