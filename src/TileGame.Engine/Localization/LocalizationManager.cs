@@ -163,8 +163,8 @@ public static class LocalizationManager
     // ---- translation ----
 
     /// <summary>
-    /// The text of a term. With a language given (by code or by name), only that language counts; without one, the current language and
-    /// then the fallback "en". Named parameters ("{Param0}") are filled from <paramref name="parameters"/> and the
+    /// The text of a term. With a language given (by code or by name), only that language counts; without one, the current language,
+    /// its root language for a region variant, then the fallback "en". Named parameters ("{Param0}") are filled from <paramref name="parameters"/> and the
     /// providers when <paramref name="applyParameters"/> is on. None when no text is found.
     /// </summary>
     public static string? GetTranslation(string? term, string? overrideLanguage = null, bool applyParameters = true,
@@ -177,6 +177,9 @@ public static class LocalizationManager
         else
         {
             text = Lookup(s, term, s.CurrentCode);
+            // A region variant borrows from its root language ("pt-BR" from "pt") before the fallback.
+            var root = RootOf(s.CurrentCode);
+            if (text == null && root.Length != s.CurrentCode.Length) text = Find(s, term, root);
             if (text == null && !s.CurrentCode.Equals(FallbackLanguageCode, StringComparison.OrdinalIgnoreCase))
                 text = Lookup(s, term, FallbackLanguageCode);
         }
@@ -204,7 +207,7 @@ public static class LocalizationManager
         if (string.IsNullOrEmpty(term)) return false;
         var s = S;
         if (languageCode != null) return Find(s, term, ResolveLanguage(languageCode)) != null;
-        return Find(s, term, s.CurrentCode) != null || Find(s, term, FallbackLanguageCode) != null;
+        return Find(s, term, s.CurrentCode) != null || Find(s, term, RootOf(s.CurrentCode)) != null || Find(s, term, FallbackLanguageCode) != null;
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public class LocalizationTests
             """{"code":"de","name":"Deutsch","terms":{"hello":"Hallo","level":"Level {Param0} von {Param1}"}}""");
         File.WriteAllText(Path.Combine(root, "localization", "pt-BR.json"),
             """{"code":"pt-BR","name":"Português (Brasil)","terms":{"hello":"Olá"}}""");
+        File.WriteAllText(Path.Combine(root, "localization", "pt.json"),
+            """{"code":"pt","name":"Português","terms":{"hello":"Olá!","level":"Nível {Param0} de {Param1}"}}""");
         EngineContext.Resources = new BuiltInResources(root);
     }
 
@@ -37,6 +39,11 @@ public class LocalizationTests
         Assert.False(LocalizationManager.HasTranslation("only_en", "de"));
         Assert.Null(LocalizationManager.GetTranslation("nowhere"));
         Assert.Equal("nowhere", LocalizationManager.Translate("nowhere"));
+
+        // A region variant takes what it lacks from its root language first.
+        LocalizationManager.CurrentLanguageCode = "pt-BR";
+        Assert.Equal(("Olá", "Nível 1 de 2", "English only"),
+            (LocalizationManager.Translate("hello"), LocalizationManager.Translate("level", 1, 2), LocalizationManager.Translate("only_en")));
     }
 
     [Theory]
@@ -80,11 +87,11 @@ public class LocalizationTests
 
         LocalizationManager.Reset();
         Assert.Equal("de", LocalizationManager.CurrentLanguageCode);
-        Assert.Equal(new[] { "de", "en", "pt-BR" }, LocalizationManager.GetAllLanguagesCodes());
+        Assert.Equal(new[] { "de", "en", "pt", "pt-BR" }, LocalizationManager.GetAllLanguagesCodes());
         Assert.Equal(new[] { "de", "en", "pt" }, LocalizationManager.GetAllLanguagesCodes(allowRegions: false));
         Assert.Equal("pt-BR", LocalizationManager.GetLanguageCodeFromName("Português (Brasil)"));
-        Assert.Null(LocalizationManager.GetLanguageNameFromCode("pt"));
-        Assert.Equal("Português (Brasil)", LocalizationManager.GetLanguageNameFromCode("pt", exactMatch: false));
+        Assert.Null(LocalizationManager.GetLanguageNameFromCode("pt-PT"));
+        Assert.Equal("Português", LocalizationManager.GetLanguageNameFromCode("pt-PT", exactMatch: false));
     }
 
     [Fact]
