@@ -93,24 +93,22 @@ public partial class AudioSource : Scene.Component
         if (!IsPlaying || voiceClip == null) return false;
         Time += unscaledDt * pitch;
         var length = voiceClip.Length;
-        if (Time >= length)
+        if (Loop && length > 0f)
         {
-            if (Loop && length > 0f)
+            if (Time >= length) Time %= length;
+            // A device voice that ended on its own restarts at once: its clock, not ours, decides the seam.
+            if (voice is { IsPlaying: false })
             {
-                Time %= length;
-                if (voice is { IsPlaying: false })
-                {
-                    voice.Stop();
-                    voice.Play();
-                }
-            }
-            else
-            {
-                IsPlaying = false;
+                voice.Play();
                 Time = 0f;
-                StopVoice();
-                return false;
             }
+        }
+        else if (Time >= length)
+        {
+            IsPlaying = false;
+            Time = 0f;
+            StopVoice();
+            return false;
         }
         PushToVoice();
         return true;
