@@ -1,0 +1,33 @@
+using TileGame.Engine.Scene;
+
+namespace TileGame.UI.Lists;
+
+/// <summary>A cell of a list view: the model it shows and its position in the list.</summary>
+public abstract class ListViewCellBase : Component
+{
+    public int Index { get; private set; }
+    public object? Model { get; private set; }
+
+    /// <summary>True until the first bind has finished, so a cell can skip its change animations on that bind.</summary>
+    public bool InitialModelUpdate { get; set; } = true;
+
+    /// <summary>Called after each bind, with <see cref="Index"/> and <see cref="Model"/> already set.</summary>
+    protected virtual void ModelUpdated() { }
+
+    protected void SetModelObject(int index, object? model)
+    {
+        Index = index;
+        Model = model;
+        ModelUpdated();
+        InitialModelUpdate = false;
+    }
+}
+
+/// <summary>A cell bound to models of type <typeparamref name="T"/>.</summary>
+public abstract class ListViewCell<T> : ListViewCellBase
+{
+    /// <summary>The bound model; a model of another type fails here with a cast error.</summary>
+    public new T? Model => base.Model is null ? default : (T)base.Model;
+
+    public void SetModel(int index, T model) => SetModelObject(index, model);
+}
