@@ -117,7 +117,15 @@ public class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent {SceneObject.Name} under its own descendant.");
         var graph = SceneObject.Graph;
-        Matrix4x4 keep = worldPositionStays ? LocalToWorldMatrix : default;
+        // Position is kept exactly; rotation and scale as well as a parent's own can express (a skewed parent cannot).
+        Vector3 worldPosition = default, worldScale = default;
+        Quaternion worldRotation = default;
+        if (worldPositionStays)
+        {
+            worldPosition = Position;
+            worldRotation = Rotation;
+            worldScale = LossyScale;
+        }
         if (Parent != null) Parent.ChildList.Remove(this);
         else graph.RootList.Remove(SceneObject);
         Parent = parent;
@@ -125,19 +133,26 @@ public class Transform
         else graph.RootList.Add(SceneObject);
         if (worldPositionStays)
         {
-            var local = keep;
-            if (parent != null) local = keep * parent.WorldToLocalMatrix;
-            if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
+            if (parent == null)
             {
-                localScale = s;
-                localRotation = Quaternion.Normalize(r);
-                SetLocalPositionKeepingWorld(t);
+                localRotation = worldRotation;
+                localScale = worldScale;
+                SetLocalPositionKeepingWorld(worldPosition);
+            }
+            else
+            {
+                localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRotation);
+                var ps = parent.LossyScale;
+                localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
+                SetLocalPositionKeepingWorld(Vector3.Transform(worldPosition, parent.WorldToLocalMatrix));
             }
         }
         OnParentChanged();
         MarkDirty();
         graph.RefreshActivation(SceneObject);
     }
+
+    private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     public int GetSiblingIndex() => Parent != null ? Parent.ChildList.IndexOf(this) : SceneObject.Graph.RootList.IndexOf(SceneObject);
 
