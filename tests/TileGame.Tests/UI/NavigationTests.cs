@@ -174,6 +174,12 @@ public class NavigationTests
         Assert.Single(f.Nav.Stack);
 
         f.Host.StepSeconds(0.6);
+        f.Dialogs.ShowMessage("t", "m", "ok"); // a native dialog takes the back key itself
+        f.Host.PressBack();
+        f.Host.StepSeconds(0.6);
+        Assert.Single(f.Nav.Stack);
+        f.Dialogs.Current!.Press(0);
+
         a.AndroidBackClosesScreen = false;
         f.Host.PressBack();
         f.Host.StepSeconds(0.6);

@@ -150,7 +150,8 @@ public class NavigationScreen : UIScreenWithoutIntent, INavigation
 
     public override void OnAndroidBackPressed()
     {
-        if (!InputEnabled || stack.Count == 0) return;
+        // An open native dialog takes the back key itself.
+        if (!InputEnabled || stack.Count == 0 || NativeDialogs is DialogQueue { Current: not null }) return;
         stack[^1].OnAndroidBackPressed();
     }
 
