@@ -23,6 +23,14 @@ if (options.ShowHelp)
     return 0;
 }
 
+// Nothing escapes unrecorded: the log's exception channel stands in for the phone's crash reporter.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => { if (e.ExceptionObject is Exception ex) Log.Exception(ex); };
+TaskScheduler.UnobservedTaskException += (_, e) =>
+{
+    Log.Exception(e.Exception);
+    e.SetObserved();
+};
+
 var data = DataFolder.Resolve(options.DataDir);
 data.EnsureExists();
 EngineContext.Data = data;

@@ -44,6 +44,12 @@ public enum FrameStage { Tweens, Animators, Particles }
 /// Read what was drawn: <c>host.DrawList</c> holds the last frame's commands in draw order
 /// (<c>DrawnBy(obj)</c>, <c>IndexOf(obj)</c>, <c>Texts()</c>); each has its screen corners, texture, colour, clip and source component.
 /// </para>
+/// <para>
+/// Names to know: <c>Text.Value</c> is the string of a text component (inside <c>TileGame.Engine.*</c> namespaces
+/// write <c>UI.Text</c>, since <c>TileGame.Engine.Text</c> is a namespace); a canvas receives the pointer only through an
+/// enabled <see cref="GraphicRaycaster"/> (the nearest one above a graphic decides); per-frame systems of step 5
+/// register with <see cref="RegisterSystem"/>.
+/// </para>
 /// Frame order: poll (focus and pause first), pointer and back key, Update, routines + clock timers + main-thread
 /// pump, tweens/animators/particles, LateUpdate, deferred destroys, draw.
 /// </summary>
