@@ -148,6 +148,8 @@ public static class ShaderLibrary
     public const string GradientBackground = "gradient_background";
     /// <summary>A diagonal shine band that crosses the sprite as _PassoverTime01 goes 0 → 1.</summary>
     public const string Shine = "shine";
+    /// <summary>A tile card: _MainTex × _Color (rgb), the picture _IconTexture inside _IconRect (u0, v0, u1, v1; v down), and the shine band of _PassoverTime01.</summary>
+    public const string Tile = "tile";
 
     private static readonly Dictionary<string, string[]> Properties = new(StringComparer.Ordinal)
     {
@@ -156,6 +158,7 @@ public static class ShaderLibrary
         [LineFill] = new[] { "_MainTex", "_Color", "_Fill", "_LockedColor", "_UnlockedColor" },
         [GradientBackground] = new[] { "_MainTex", "_Color", "_GradientTexture", "_SecondaryGradientTexture", "_Size" },
         [Shine] = new[] { "_MainTex", "_Color", "_IconTexture", "_PassoverTime01", "_ShineColor", "_ShineWidth" },
+        [Tile] = new[] { "_MainTex", "_Color", "_IconTexture", "_IconRect", "_PassoverTime01", "_ShineColor", "_ShineWidth" },
     };
 
     public static IEnumerable<string> Names => Properties.Keys;
