@@ -110,8 +110,15 @@ public static class SortingLayers
 {
     private static readonly Dictionary<string, int> Orders = new(StringComparer.Ordinal) { ["Default"] = 0 };
 
+    /// <summary>Bumped by every definition, so that renderers can cache their layer's order.</summary>
+    internal static int Version { get; private set; }
+
     /// <summary>Defines (or moves) a layer; layers not defined sort as "Default".</summary>
-    public static void Define(string name, int order) => Orders[name] = order;
+    public static void Define(string name, int order)
+    {
+        Orders[name] = order;
+        Version++;
+    }
 
     public static int OrderOf(string? name) => name != null && Orders.TryGetValue(name, out var o) ? o : 0;
 }
@@ -122,8 +129,30 @@ public static class SortingLayers
 /// </summary>
 public abstract class WorldRenderer : Component
 {
-    public string SortingLayer { get; set; } = "Default";
+    private string sortingLayer = "Default";
+    private int layerOrder, layerVersion = -1;
+
+    public string SortingLayer
+    {
+        get => sortingLayer;
+        set { sortingLayer = value ?? "Default"; layerVersion = -1; }
+    }
+
     public int SortingOrder { get; set; }
+
+    /// <summary>The order of <see cref="SortingLayer"/>, looked up again only when layers change.</summary>
+    public int SortingLayerOrder
+    {
+        get
+        {
+            if (layerVersion != SortingLayers.Version)
+            {
+                layerOrder = SortingLayers.OrderOf(sortingLayer);
+                layerVersion = SortingLayers.Version;
+            }
+            return layerOrder;
+        }
+    }
 
     /// <summary>Draw in local units: <see cref="DrawContext.LocalToScreen"/> is already this object's.</summary>
     public abstract void Draw(DrawContext context);

@@ -150,7 +150,7 @@ public sealed class FrameRenderer
             switch (c)
             {
                 case WorldRenderer w when !collectHits:
-                    world.Add(new Entry { Item = w, Index = counter++, Key1 = SortingLayers.OrderOf(w.SortingLayer), Key2 = w.SortingOrder, Depth = o.Transform.Position.Z });
+                    world.Add(new Entry { Item = w, Index = counter++, Key1 = w.SortingLayerOrder, Key2 = w.SortingOrder, Depth = o.Transform.Position.Z });
                     break;
                 case Canvas cv when cv.IsSortingRoot:
                     canvases.Add(new Entry { Item = cv, Index = counter++, Key1 = cv.EffectiveSortingOrder });
@@ -158,7 +158,7 @@ public sealed class FrameRenderer
                 case BoxCollider2D col when collectHits:
                     // A collider sorts with its own renderer, else with the first one below it (a tile view's picture).
                     var r = o.GetComponent<WorldRenderer>() ?? o.GetComponentInChildren<WorldRenderer>();
-                    colliders.Add(new Entry { Item = col, Index = counter++, Key1 = SortingLayers.OrderOf(r?.SortingLayer), Key2 = r?.SortingOrder ?? 0, Depth = o.Transform.Position.Z });
+                    colliders.Add(new Entry { Item = col, Index = counter++, Key1 = r?.SortingLayerOrder ?? 0, Key2 = r?.SortingOrder ?? 0, Depth = o.Transform.Position.Z });
                     break;
             }
         }
