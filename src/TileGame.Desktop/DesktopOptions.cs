@@ -6,13 +6,14 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--demo tiles|tiles-flight]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
         "  --offline          behave as if there were no internet connection\n" +
         "  --size WxH         window size in pixels (default 540x960)\n" +
-        "  --autoplay         play a short script of clicks (the CI window run)";
+        "  --autoplay         play a short script of clicks (the CI window run)\n" +
+        "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)";
 
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -22,6 +23,8 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>A demo scene to show instead of the sample scene.</summary>
+    public string? Demo { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -47,6 +50,11 @@ public sealed record DesktopOptions
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--offline": o = o with { Offline = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--demo":
+                    var d = Value();
+                    if (d is not ("tiles" or "tiles-flight")) throw new ArgumentException($"--demo knows tiles and tiles-flight, not '{d}'.");
+                    o = o with { Demo = d };
+                    break;
                 case "--size":
                     var s = Value();
                     var parts = s.Split('x', 'X');

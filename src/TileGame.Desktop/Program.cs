@@ -56,8 +56,12 @@ catch (Exception e)
 
 TileGame.Engine.Audio.AudioSystem.Backend = TileGame.Engine.Audio.RaylibAudioBackend.OpenOrNull();
 using var host = new EngineHost(backend);
-SampleScene.Build(host);
-if (options.Autoplay) SampleScene.StartAutoplay(host);
+if (options.Demo is { } demo) TilesDemo.Build(host, holdFlight: demo == "tiles-flight");
+else
+{
+    SampleScene.Build(host);
+    if (options.Autoplay) SampleScene.StartAutoplay(host);
+}
 var frames = host.Run(options.Frames ?? int.MaxValue);
 var code = 0;
 if (options.Screenshot != null)
