@@ -97,6 +97,7 @@ public static partial class SampleScene
         AddWidgetSamples(host);
         AddScreenSamples(host);
         AddNavigationSamples(host);
+        AddKitSamples(host);
     }
 
     /// <summary>A scripted play: clicks the button twice and lifts a tile, then logs what the scene saw.</summary>
@@ -128,6 +129,7 @@ public static partial class SampleScene
     static partial void AddWidgetSamples(EngineHost host);
     static partial void AddScreenSamples(EngineHost host);
     static partial void AddNavigationSamples(EngineHost host);
+    static partial void AddKitSamples(EngineHost host);
 
     private sealed class LiftOnClick : Component, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
     {

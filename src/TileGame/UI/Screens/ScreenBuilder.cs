@@ -65,6 +65,8 @@ public static class ScreenBuilder
         var b = o.AddComponent<Button>();
         b.TargetGraphic = img;
         b.Colors = new ColorBlock(color, Mix(color, Color.White, 0.12f), Mix(color, Color.Black, 0.18f), color, Mix(color, new Color(0.6f, 0.6f, 0.6f), 0.7f));
+        // The button tinted its graphic with the default colours when it was added; show its own at once.
+        img.Color = b.Colors.For(b.CurrentSelectionState);
         var label = Label(o.Transform, "Label", text, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, size.Y * 0.42f, Color.White, bold: true);
         return (b, label);
     }
