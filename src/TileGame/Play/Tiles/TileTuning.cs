@@ -78,10 +78,9 @@ public static class TileTuning
     public static readonly Vector3 DealStartRotation = new(25f, 0f, -18f);
     public const float DealSpread = 36f;
 
-    /// <summary>Progress from the start row to the place: quick out, a small overshoot, settle.</summary>
+    /// <summary>Progress from the start row to the place: quick at first, settling softly (it must end at 1).</summary>
     public static AnimationCurve DealInterpolationCurve() => new(
-        new Keyframe(0f, 0f, 0f, 2.6f),
-        new Keyframe(0.72f, 1.04f, 0f, 0f),
+        new Keyframe(0f, 0f, 0f, 2.2f),
         new Keyframe(1f, 1f, 0f, 0f));
 
     /// <summary>Extra distance toward the viewer on the way (negative z is nearer), back to 0 at the end.</summary>

@@ -120,7 +120,7 @@ public static class TileViewTemplates
     }
 
     /// <summary>
-    /// Idle and Pressed (the "IsPressedDown" bool), and one state per movement entered by its trigger from any
+    /// Idle, Pressed and Released (the "IsPressedDown" bool), and one state per movement entered by its trigger from any
     /// state. Each movement state lasts as long as its tween (so its exit, which the presenter waits for, comes
     /// when the view has arrived) and then returns to Idle; Matched ends in Hidden until the view is reused.
     /// </summary>
@@ -130,10 +130,14 @@ public static class TileViewTemplates
         controller.AddBool("IsPressedDown").AddTrigger("MoveToHand").AddTrigger("Undo").AddTrigger("Magic")
             .AddTrigger("Shuffle").AddTrigger("Matched").AddTrigger("Teleported");
         var layer = controller.BaseLayer;
-        var idle = layer.AddState("Idle", Pose("Idle", 0f, (0f, 1f, 0f, 1f)));
+        // Idle has no clip, so resting views cost nothing per frame; every clip therefore ends at the resting pose.
+        var idle = layer.AddState("Idle");
         var pressed = layer.AddState("Pressed", Pose("Pressed", 0.08f, (0f, 1f, 0f, 1f), (0.08f, 0.94f, 0.8f, 1f)));
+        var released = layer.AddState("Released", Pose("Released", 0.1f, (0f, 0.94f, 0.8f, 1f), (0.1f, 1f, 0f, 1f)));
         idle.AddTransition(pressed).When("IsPressedDown");
-        pressed.AddTransition(idle).WhenNot("IsPressedDown");
+        pressed.AddTransition(released).WhenNot("IsPressedDown");
+        released.AddTransition(pressed).When("IsPressedDown");
+        released.AddTransition(idle).AfterExitTime(1f);
 
         var hand = c.MoveDelay + c.MoveDuration;
         Movement(layer, idle, "MoveToHand", "MoveToHand", Pose("MoveToHand", hand, (0f, 0.94f, 0.6f, 1f), (hand * 0.45f, 1.07f, 0.3f, 1f), (hand, 1f, 0f, 1f)));
@@ -147,7 +151,8 @@ public static class TileViewTemplates
         Movement(layer, idle, "Teleported", "Teleported", Pose("Teleported", teleport, (0f, 1f, 0f, 1f), (teleport * 0.5f, 1.1f, 1f, 0.85f), (teleport, 1f, 0f, 1f)));
 
         var m = TileTuning.MatchedClipLength;
-        var hidden = layer.AddState("Hidden", Pose("Hidden", 0f, (0f, 0f, 0f, 0f)));
+        // Hidden keeps the faded end of the match until the view is reused.
+        var hidden = layer.AddState("Hidden");
         var matched = layer.AddState("Matched", Pose("Matched", m, (0f, 1f, 0.2f, 1f), (m * 0.3f, 1.2f, 1f, 1f), (m, 0.2f, 0.4f, 0f)));
         matched.AddBehaviour<AnimatorStateBehaviour>();
         layer.AddAnyStateTransition(matched).When("Matched");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileGame.Board;
+using TileGame.Board.Levels;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
@@ -70,6 +71,23 @@ public class LayoutTests
         // No tiles: the two limits cancel, the offset is (3.5, 4.5) and cell (0, 0) lands on the centre.
         provider.RecalculatePositionsForBoard(BoardWith(TileSize.Normal));
         AssertNear(new Vector3(0, 200, 0), provider.GetWorldPosition(new Position(0, 0, 0)));
+    }
+
+    [Fact]
+    public void ALevelIsCentredLikeItsBoardAndAlwaysForNormalTiles()
+    {
+        var level = new LevelJsonConverter(LevelConverter.CreateDefault())
+            .Deserialize("""{"id":9,"type":"classic","data":{"ls":[{"c2":"26e2t52e"},{"c2":"20e1t42e"}],"tt":[3]}}""")!;
+        var cells = level.Layers.SelectMany(l => l.Cells).Where(c => c.CellType != CellType.Empty).Select(c => c.Position).ToArray();
+        Assert.Equal(3, cells.Length);
+        var fromLevel = new FixedSizeTileWorldPositionProvider(Config);
+        var fromBoard = new FixedSizeTileWorldPositionProvider(Config);
+
+        fromLevel.RecalculatePositionsForLevel(level);
+        fromBoard.RecalculatePositionsForBoard(BoardWith(TileSize.Normal, cells));
+
+        foreach (var p in cells.Append(new Position(0, 0, 0)))
+            AssertNear(fromBoard.GetWorldPosition(p), fromLevel.GetWorldPosition(p));
     }
 
     [Fact]
