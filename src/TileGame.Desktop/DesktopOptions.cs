@@ -6,13 +6,18 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--demo tiles|tiles-flight]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--demo tiles|tiles-flight]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
         "  --offline          behave as if there were no internet connection\n" +
         "  --size WxH         window size in pixels (default 540x960)\n" +
-        "  --autoplay         play a short script of clicks (the CI window run)\n" +
+        "  --autoplay         click tiles like a player who plays to win (the CI window run); with --sample the sample's script\n" +
+        "  --autoplay-lose    click tiles like a player who fills the hand\n" +
+        "  --plays N          with autoplay: quit shortly after N finished plays (default 1)\n" +
+        "  --level N          start on built-in level N (default 1)\n" +
+        "  --sample           show the engine sample scene instead of the game\n" +
+
         "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)";
 
     public int? Frames { get; init; }
@@ -25,6 +30,15 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
     /// <summary>A demo scene to show instead of the sample scene.</summary>
     public string? Demo { get; init; }
+    public bool AutoplayLose { get; init; }
+    public int Plays { get; init; } = 1;
+    public int Level { get; init; } = 1;
+    public bool Sample { get; init; }
+
+    private static int Positive(string option, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{option} wants a positive whole number, not '{v}'.");
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -55,6 +69,10 @@ public sealed record DesktopOptions
                     if (d is not ("tiles" or "tiles-flight")) throw new ArgumentException($"--demo knows tiles and tiles-flight, not '{d}'.");
                     o = o with { Demo = d };
                     break;
+                case "--autoplay-lose": o = o with { AutoplayLose = true }; break;
+                case "--sample": o = o with { Sample = true }; break;
+                case "--plays": o = o with { Plays = Positive(a, Value()) }; break;
+                case "--level": o = o with { Level = Positive(a, Value()) }; break;
                 case "--size":
                     var s = Value();
                     var parts = s.Split('x', 'X');

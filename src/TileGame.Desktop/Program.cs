@@ -56,13 +56,30 @@ catch (Exception e)
 
 TileGame.Engine.Audio.AudioSystem.Backend = TileGame.Engine.Audio.RaylibAudioBackend.OpenOrNull();
 using var host = new EngineHost(backend);
+Func<int, bool>? quitAfter = null;
 if (options.Demo is { } demo) TilesDemo.Build(host, holdFlight: demo == "tiles-flight");
-else
+else if (options.Sample)
 {
     SampleScene.Build(host);
     if (options.Autoplay) SampleScene.StartAutoplay(host);
 }
-var frames = host.Run(options.Frames ?? int.MaxValue);
+else
+{
+    // The game: built-in levels one after another, played by mouse (or by the scripted player).
+    var run = GameRun.Start(host, options.Level);
+    var mode = options.AutoplayLose ? AutoplayMode.Lose : options.Autoplay ? AutoplayMode.Win : AutoplayMode.None;
+    if (mode != AutoplayMode.None)
+    {
+        var done = -1;
+        host.Scene.Routines.Start(run.Autoplay(mode, options.Plays, line => Log.Info(line), () => done = 0));
+        // Keep the last result on screen for a moment, so the screenshot shows it.
+        quitAfter = _ => done >= 0 && ++done > 40;
+    }
+}
+var frames = host.Run(options.Frames ?? int.MaxValue, f =>
+{
+    if (quitAfter?.Invoke(f) == true) TileGame.Engine.Scene.Application.Quit();
+});
 var code = 0;
 if (options.Screenshot != null)
 {

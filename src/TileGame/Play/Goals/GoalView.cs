@@ -6,6 +6,7 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.Tweens;
 using TileGame.Engine.UI;
+using TileGame.UI.Lists;
 
 namespace TileGame.Play.Goals;
 
@@ -22,7 +23,7 @@ public sealed class GoalViewModel(Goal goal, Sprite? icon)
 /// <summary>
 /// A goal cell: the tile to collect and the count still missing, which pops when it changes and ticks off at zero.
 /// </summary>
-public sealed class GoalView : Component
+public sealed class GoalView : ListViewCell<GoalViewModel>
 {
     public static readonly int IsCheckedParam = Animator.StringToHash("IsChecked");
     public const float PopTweenDelay = 0.1f;
@@ -37,7 +38,7 @@ public sealed class GoalView : Component
     public Transform? IconContainer { get; set; }
     public Image? IconToFindImage { get; set; }
     public Text? MatchesLeftLabel { get; set; }
-    public GoalViewModel? Model { get; private set; }
+    public bool IsChecked => animator?.GetBool(IsCheckedParam) == true;
 
     /// <summary>Pops, in order: how many times the count changed with attention.</summary>
     public int PopCount { get; private set; }
@@ -51,20 +52,17 @@ public sealed class GoalView : Component
         MatchesLeftLabel?.Transform.KillTweens();
     }
 
-    public void SetModel(GoalViewModel model)
+    protected override void ModelUpdated()
     {
-        Model = model;
-        ModelUpdated();
-    }
-
-    public void ModelUpdated()
-    {
-        if (Model == null) return;
-        SetTileIcon(Model.IconTexture);
+        var model = Model;
+        if (model == null) return;
+        animator ??= GetComponent<Animator>();
+        SetTileIcon(model.IconTexture);
+        OnGoalTilesCountChanged(model.Goal.TilesCount);
+        // Removed first, so a rebind never listens twice.
         if (subscribed != null) subscribed.TilesCountChanged -= OnGoalTilesCountChanged;
-        subscribed = Model.Goal;
+        subscribed = model.Goal;
         subscribed.TilesCountChanged += OnGoalTilesCountChanged;
-        OnGoalTilesCountChanged(Model.Goal.TilesCount);
     }
 
     public void OnGoalTilesCountChanged(int count)

@@ -59,7 +59,7 @@ public sealed class Slot : Component
 /// The hand bar: the slots tapped tiles fly into. It gives the tile views their target positions, rounds off its end
 /// slots and pulses when the hand is close to full (its slots glow as well in a tutorial).
 /// </summary>
-public sealed class HandViewUI : Component
+public sealed class HandViewUI : Component, Layout.IHandSlotPositionSource
 {
     public const int MinimumSlots = 7;
     public static readonly int PulseBool = Animator.StringToHash("IsPulsing");
@@ -200,5 +200,6 @@ public sealed class HandViewUI : Component
         return new Vector3(world.X, world.Y, 0);
     }
 
-    private Vector3 WithOffset(Vector3 p) => WorldCamera == null ? p with { Z = p.Z - ZOffset } : p with { Z = p.Z - ZOffset / 100f };
+    // World units are reference pixels, so the pull toward the viewer is the offset itself.
+    private Vector3 WithOffset(Vector3 p) => p with { Z = p.Z - ZOffset };
 }

@@ -10,7 +10,7 @@ namespace TileGame.Play.Layout;
 /// The level-start deal: each board layer's views fly in from a row, one after another, the layers following each
 /// other from the bottom up. One linear tween drives the deal's progress; every step re-lays every layer.
 /// </summary>
-public sealed class TileLayerController : Component
+public sealed class TileLayerController : Component, ITileLayerController
 {
     private readonly List<TileLayer> layers = new();
     private float time;

@@ -5,7 +5,9 @@ using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads;
 using TileGame.Play.Goals;
 using TileGame.Play.Hand;
+using TileGame.UI.Lists;
 using TileGame.UI.Screens;
+using TileGame.UI.States;
 
 namespace TileGame.Play.Screen;
 
@@ -29,14 +31,11 @@ public interface IGameScreenPresenter
 /// </summary>
 public partial class GameScreen : UIScreen<GameScreenIntent>
 {
-    private readonly List<GoalView> goalViews = new();
-    private GameScreenStates layoutState;
-
     // Set with the screen.
+    public UIState<GameScreenStates> GameScreenState { get; set; } = new();
     public NavigationButtons? NavigationButtons { get; set; }
     public HandViewUI? HandView { get; set; }
-    public Transform? GoalsListContent { get; set; }
-    public Func<Transform, GoalView>? GoalCellFactory { get; set; }
+    public SimpleListView<GoalView, GoalViewModel>? GoalsListView { get; set; }
 
     // Injected.
     public MainGame? MainGame { get; set; }
@@ -47,9 +46,7 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
     public Blocks? Blocks { get; set; }
     public Func<int, Engine.Rendering.Sprite?>? TileIcon { get; set; }
 
-    public GameScreenStates LayoutState => layoutState;
-    public IReadOnlyList<GoalView> GoalViews => goalViews;
-    public event Action<GameScreenStates>? LayoutStateChanged;
+    public GameScreenStates LayoutState => GameScreenState.CurrentKey;
 
     public override void OnScreenLoaded()
     {
@@ -149,22 +146,13 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
         }
     }
 
-    private void SetLayoutState(GameScreenStates state)
-    {
-        layoutState = state;
-        LayoutStateChanged?.Invoke(state);
-    }
+    private void SetLayoutState(GameScreenStates state) => GameScreenState.SetState(state);
 
     private void SetGoals(Board.Goals? goals)
     {
-        if (goals == null || goals.Count == 0 || GoalsListContent == null || GoalCellFactory == null) return;
-        foreach (var v in goalViews) v.SceneObject.Destroy();
-        goalViews.Clear();
-        foreach (var goal in goals.GetGoalsList())
-        {
-            var cell = GoalCellFactory(GoalsListContent);
-            cell.SetModel(new GoalViewModel(goal, TileIcon?.Invoke(goal.TileType)));
-            goalViews.Add(cell);
-        }
+        if (goals == null || goals.Count == 0 || GoalsListView == null) return;
+        var models = new List<GoalViewModel>(goals.Count);
+        foreach (var goal in goals.GetGoalsList()) models.Add(new GoalViewModel(goal, TileIcon?.Invoke(goal.TileType)));
+        GoalsListView.SetItems(models);
     }
 }

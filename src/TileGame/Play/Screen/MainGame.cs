@@ -23,6 +23,7 @@ public sealed partial class MainGame : Component
 
     public Animator? Animator { get; set; }
     public Transform? TilesParent { get; set; }
+    public Layout.ITileLayerController? TileLayerController { get; set; }
     public GameBackgroundView? GameBackgroundView { get; set; }
     public HandViewUI? HandView { get; private set; }
     public bool IsOpen => isOpen;
