@@ -2,6 +2,7 @@ using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Events;
 using TileGame.Engine.Widgets;
+using TileGame.UI.Widgets;
 
 namespace TileGame.Play.PowerUps;
 
@@ -10,7 +11,7 @@ namespace TileGame.Play.PowerUps;
 /// click, and a tile reaching the hand before the release cancels the click. The block is lifted on release, and
 /// also when the button is disabled or the application loses focus, since the release may then never arrive.
 /// </summary>
-public class PowerUpButton : Button
+public class PowerUpButton : KestruneButton
 {
     /// <summary>Held with the pressed button's type as reason; shared by every power-up button for the whole run.</summary>
     public static CommonBlock PowerUpButtonsBlock { get; } = new();

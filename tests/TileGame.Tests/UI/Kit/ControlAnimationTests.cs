@@ -30,7 +30,7 @@ public class ControlAnimationTests
     {
         var template = new Template("Control", parent =>
         {
-            var o = UiGeometry.CreateChild("Control", parent, new Vector2(400, 200));
+            var o = UiGeometry.CreateChild("Control", parent!, new Vector2(400, 200));
             o.AddComponent<Image>();
             o.AddComponent<TControl>();
             Animated<TAnim>(o.AddComponent<TAnim>());
