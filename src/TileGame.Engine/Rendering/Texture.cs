@@ -46,19 +46,20 @@ public sealed class Texture
     /// <summary>Loads a PNG from the built-in resources by name ("ui/button"); null (and an error line) when missing or broken.</summary>
     public static Texture? Load(string name)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(name, out var cached)) return cached;
-        }
         var path = EngineContext.Resources.Find(name);
         if (path == null)
         {
             Log.Error("Texture {0} was not found in the built-in resources", name);
             return null;
         }
+        // Keyed by file, so that another resource folder (a test's, a bundle's) never gets a stale picture.
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(path, out var cached)) return cached;
+        }
         var t = FromFile(path, name);
         if (t != null)
-            lock (Cache) Cache[name] = t;
+            lock (Cache) Cache[path] = t;
         return t;
     }
 

@@ -1,0 +1,30 @@
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Persistence;
+using TileGame.Engine.Rendering;
+
+namespace TileGame.Tests.Engine;
+
+public class TextureLoadTests
+{
+    [Fact]
+    public void ShippedPicturesLoadWithTheirSizeAndBrokenOnesGiveAnErrorAndNothing()
+    {
+        EngineContext.ResetForTests();
+        var button = Texture.Load("ui/button");
+        Assert.NotNull(button);
+        Assert.Equal((96, 104), (button!.Width, button.Height));
+        Assert.Same(button, Texture.Load("ui/button"));
+
+        var dir = DataFolder.CreateTemporary();
+        File.WriteAllText(dir.Combine("garbage.png"), "this is not a picture");
+        File.WriteAllBytes(dir.Combine("short.png"), [0x89, (byte)'P', (byte)'N', (byte)'G']);
+        EngineContext.Resources = new BuiltInResources(dir.Path);
+        using var cap = Log.Capture();
+        Assert.Null(Texture.Load("garbage"));
+        Assert.Null(Texture.Load("short"));
+        Assert.Null(Sprite.Load("missing"));
+        Assert.Equal(3, cap.Errors.Count());
+        Assert.Contains(cap.Errors, e => e.Contains("missing", StringComparison.Ordinal));
+    }
+}
