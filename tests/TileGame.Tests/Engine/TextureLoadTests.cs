@@ -20,11 +20,19 @@ public class TextureLoadTests
         File.WriteAllText(dir.Combine("garbage.png"), "this is not a picture");
         File.WriteAllBytes(dir.Combine("short.png"), [0x89, (byte)'P', (byte)'N', (byte)'G']);
         EngineContext.Resources = new BuiltInResources(dir.Path);
-        using var cap = Log.Capture();
-        Assert.Null(Texture.Load("garbage"));
-        Assert.Null(Texture.Load("short"));
-        Assert.Null(Sprite.Load("missing"));
-        Assert.Equal(3, cap.Errors.Count());
-        Assert.Contains(cap.Errors, e => e.Contains("missing", StringComparison.Ordinal));
+        try
+        {
+            using var cap = Log.Capture();
+            Assert.Null(Texture.Load("garbage"));
+            Assert.Null(Texture.Load("short"));
+            Assert.Null(Sprite.Load("missing"));
+            Assert.Equal(3, cap.Errors.Count());
+            Assert.Contains(cap.Errors, e => e.Contains("missing", StringComparison.Ordinal));
+        }
+        finally
+        {
+            // Other tests read the shipped resources without a reset.
+            EngineContext.Resources = BuiltInResources.Default();
+        }
     }
 }
