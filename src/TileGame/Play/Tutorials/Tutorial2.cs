@@ -1,0 +1,206 @@
+using TileGame.App;
+using TileGame.Board;
+using TileGame.Board.PowerUps;
+using TileGame.Engine.Diagnostics;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform.Storage;
+using TileGame.Play.Session;
+using TileGame.UI.Navigation;
+using TileGame.UI.Screens;
+
+namespace TileGame.Play.Tutorials;
+
+/// <summary>The presenter's signal that the deal and its interstitial are over (once per play).</summary>
+public interface IPostDealAdSignal
+{
+    event Action? PostDealAdFinished;
+}
+
+/// <summary>The map's request for the first-time tutorial, raised just before it starts the level.</summary>
+public interface ITutorialRequestSource
+{
+    event Action<string>? TutorialRequested;
+}
+
+/// <summary>
+/// The first-time tutorial: prepares the dealt board, puts three tiles into the hand, then walks the player through
+/// three taps with the pointer, everything else blocked and the board darkened around the tile to tap. After the
+/// third tap the play goes on as an ordinary play.
+/// </summary>
+public sealed class Tutorial2
+{
+    public const string BlockReason = "tutorial2";
+    public static readonly TimeSpan AppStartDelay = TimeSpan.FromMilliseconds(500);
+    public static readonly TimeSpan MapDelay = TimeSpan.FromMilliseconds(1700);
+    public static readonly TimeSpan StepDelay = TimeSpan.FromMilliseconds(500);
+
+    private readonly INavigation navigation;
+    private readonly GameProcess gameProcess;
+    private readonly IGameModel gameModel;
+    private readonly TutorialHelper tutorialHelper;
+    private readonly TutorialBoardConfigurator boardConfigurator;
+    private readonly TutorialPointer? pointer;
+    private readonly Blocks blocks;
+    private readonly GameEvents gameEvents;
+    private readonly IPostDealAdSignal presenter;
+    private readonly IPlayUiAnalytics analytics;
+    private readonly ITutorialConfig config;
+    private readonly TimeProvider clock;
+    private string? source;
+    private TutorialBoardInfo? boardInfo;
+    private TaskCompletionSource<bool>? tileMovedToHandTcs;
+    private TaskCompletionSource<bool>? postDealAdTcs;
+
+    public Tutorial2(INavigation navigation, GameProcess gameProcess, IGameModel gameModel, ITutorialRequestSource map,
+        TutorialHelper tutorialHelper, TutorialBoardConfigurator boardConfigurator, TutorialPointer? pointer, Blocks blocks,
+        GameEvents gameEvents, IPostDealAdSignal presenter, IPlayUiAnalytics analytics, ITutorialConfig config, TimeProvider clock)
+    {
+        this.navigation = navigation;
+        this.gameProcess = gameProcess;
+        this.gameModel = gameModel;
+        this.tutorialHelper = tutorialHelper;
+        this.boardConfigurator = boardConfigurator;
+        this.pointer = pointer;
+        this.blocks = blocks;
+        this.gameEvents = gameEvents;
+        this.presenter = presenter;
+        this.analytics = analytics;
+        this.config = config;
+        this.clock = clock;
+        map.TutorialRequested += OnTutorialRequested;
+    }
+
+    public TutorialBoardInfo? BoardInfo => boardInfo;
+
+    /// <summary>The guided steps are running.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The running guided steps (for tests and the debug tools).</summary>
+    public Task? Running { get; private set; }
+
+    public void OnTutorialRequested(string requestSource)
+    {
+        gameProcess.GameGenerated -= OnGameGenerated;
+        gameProcess.GameGenerated += OnGameGenerated;
+        source = requestSource;
+    }
+
+    private void OnGameGenerated(Game generated)
+    {
+        gameProcess.GameGenerated -= OnGameGenerated;
+        boardInfo = boardConfigurator.PrepareBoardForTutorial(generated.Board, config.Tutorial2Data.Seed);
+        if (boardInfo == null)
+        {
+            gameModel.IsTutorialActive = false;
+            gameProcess.LogGameStart();
+            return;
+        }
+        postDealAdTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        gameProcess.GameStarted += OnGameStarted;
+        presenter.PostDealAdFinished += OnPostDealAdFinished;
+    }
+
+    private void OnPostDealAdFinished()
+    {
+        presenter.PostDealAdFinished -= OnPostDealAdFinished;
+        postDealAdTcs?.TrySetResult(true);
+    }
+
+    private void OnGameStarted(Game started)
+    {
+        gameProcess.GameStarted -= OnGameStarted;
+        Running = ShowTutorial(started);
+    }
+
+    private async Task ShowTutorial(Game started)
+    {
+        try
+        {
+            await RunSteps(started);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        finally
+        {
+            IsRunning = false;
+        }
+    }
+
+    private async Task RunSteps(Game started)
+    {
+        var info = boardInfo!;
+        IsRunning = true;
+        var firstTime = gameModel.IsFirstTimeTutorial;
+        if (firstTime) PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, true);
+        analytics.LogTutorialScreen("start", source);
+        if (firstTime) analytics.LogTutorial("Tutorial_Start_FT", "start", "");
+
+        var settings = blocks.NavigationButtonBlocks.GetNavigationButtonBlock(NavigationButtonType.Settings);
+        settings?.Block(BlockReason);
+        blocks.PowerUpBlocks.SetPowerUpsBlocked(true, BlockReason);
+        started.SetBlockForIndividualTiles(true, BlockReason, null);
+
+        foreach (var tile in info.TilesToBePlacedInHand) started.MoveToHand(tile, true, true, true);
+
+        var delay = source == GameModel.TutorialSourceAppStart ? AppStartDelay : MapDelay;
+        await Task.WhenAll(Task.Delay(delay, clock), postDealAdTcs!.Task);
+
+        UIScreenWithoutIntent? screen = null;
+        try
+        {
+            screen = navigation.Push<MainTutorialScreen>(true);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("The tutorial screen could not be shown: " + e.Message);
+        }
+        gameEvents.TilePointerDownChanged += OnPointerDownChanged;
+        foreach (var tile in info.TilesToBeHighlighted)
+        {
+            pointer?.MoveToTile(tile);
+            pointer?.SetActive(true);
+            started.SetBlockForIndividualTiles(true, BlockReason, null);
+            tile.Unblock(BlockReason);
+            gameEvents.TileMovedToHand += OnTileMovedToHand;
+            started.SetTilesDarkenedBoard(true, tile);
+            await WaitForTileMovedToHand();
+            pointer?.SetActive(false);
+            await Task.Delay(StepDelay, clock);
+        }
+        gameEvents.TilePointerDownChanged -= OnPointerDownChanged;
+
+        // Only our own screen: whatever else is on top now is not the tutorial's to close.
+        if (screen != null && !screen.IsDestroyed && navigation.Stack.Count > 0 && ReferenceEquals(navigation.Stack[^1], screen))
+            await navigation.Pop(true);
+
+        started.SetBlockForIndividualTiles(false, BlockReason, null);
+        started.SetTilesDarkenedBoard(false, null);
+        settings?.Unblock(BlockReason);
+        blocks.PowerUpBlocks.SetPowerUpsBlocked(false, BlockReason);
+
+        gameModel.IsTutorialActive = false;
+        tutorialHelper.WasTutorialShown = true;
+        PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, false);
+        analytics.LogTutorialScreen("complete", source);
+        if (firstTime) analytics.LogTutorial("Tutorial_End_FT", "skip", "");
+        gameProcess.LogGameStart();
+    }
+
+    private Task WaitForTileMovedToHand()
+    {
+        tileMovedToHandTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        return tileMovedToHandTcs.Task;
+    }
+
+    private void OnTileMovedToHand(Tile tile, bool clickedByPlayer)
+    {
+        gameEvents.TileMovedToHand -= OnTileMovedToHand;
+        var tcs = tileMovedToHandTcs;
+        tileMovedToHandTcs = null;
+        tcs?.TrySetResult(true);
+    }
+
+    private void OnPointerDownChanged(Tile tile, bool isDown) => pointer?.SetActive(!isDown);
+}

@@ -1,0 +1,35 @@
+using TileGame.Engine.Core;
+using TileGame.Platform.Storage;
+
+namespace TileGame.Play.Tutorials;
+
+/// <summary>Whether the first-time tutorial was shown, and whether it should be at application start.</summary>
+public sealed class TutorialHelper
+{
+    public const string KeyWasPlayingTutorial = "was_playing_tutorial";
+    public const string KeyWasTutorialShown = "was_tutorial_shown";
+
+    private readonly ITutorialConfig config;
+    private bool wasTutorialShown;
+
+    public TutorialHelper(ITutorialConfig config)
+    {
+        this.config = config;
+        wasTutorialShown = PreferencesEx.GetBool(KeyWasTutorialShown, false);
+    }
+
+    public bool WasTutorialShown
+    {
+        get => wasTutorialShown;
+        set
+        {
+            if (value == wasTutorialShown) return;
+            wasTutorialShown = value;
+            PreferencesEx.SetBool(KeyWasTutorialShown, value);
+            EngineContext.Prefs.Save();
+        }
+    }
+
+    /// <summary>Not shown yet, and the remote switch is absent or on.</summary>
+    public bool ShouldShowOnAppStart => !wasTutorialShown && (config.TutorialServerConfig?.Enabled ?? true);
+}
