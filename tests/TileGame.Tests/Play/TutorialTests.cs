@@ -95,3 +95,256 @@ public class TutorialBoardTests
         Assert.All(board.InitialTileTypes, t => Assert.Equal(0, t.Count));
     }
 }
+
+/// <summary>The first-time tutorial over a real play session, navigation stack and board model.</summary>
+internal sealed class TutorialRig : IDisposable
+{
+    public readonly SessionRig Session = new();
+    public readonly ManualSignal Signal = new();
+    public readonly List<string> Analytics = new();
+    public readonly TutorialHelper Helper;
+    public readonly TutorialPointer Pointer;
+    public readonly Tutorial2 Tutorial;
+    public Level Level;
+
+    public TutorialRig(string level = TutorialBoardTests.Level)
+    {
+        UIScreenFactory.Instance!.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
+        Level = Session.Board.Read(level);
+        Session.Board.Context.Level = Level;
+        var config = new FixedTutorialConfig();
+        Helper = new TutorialHelper(config);
+        Pointer = new TileGame.Engine.Scene.SceneObject("Pointer").AddComponent<TutorialPointer>();
+        Tutorial = new Tutorial2(Session.Nav, Session.Process, Session.Model, Signal, Helper, new TutorialBoardConfigurator(), Pointer,
+            Session.Board.Blocks, Session.Board.Events, Signal, new RecordingUiAnalytics(Analytics), config, EngineContext.Clock);
+    }
+
+    public Game Game => Session.Model.Game!;
+
+    public void Start(string source)
+    {
+        Signal.Request(source);
+        Session.Process.PlayGame("Classic", Session.Saga, Level, 1, "Map", "saga_to_game", source);
+        Session.RunUntilStarted();
+    }
+
+    /// <summary>A tap as the tile view makes it: refused while the tile is blocked.</summary>
+    public void Tap(Tile tile)
+    {
+        if (!tile.IsInteractionBlocked) Game.MoveToHand(tile, false, true, false);
+    }
+
+    public void Wait(int ms) => Session.Host.StepFrames(Math.Max(1, ms / 16) + 1);
+
+    public bool TutorialScreenOnTop => Session.Nav.Stack.Count > 0 && Session.Nav.Stack[^1] is MainTutorialScreen;
+
+    public void Dispose() => Session.Dispose();
+}
+
+public class Tutorial2Tests
+{
+    [Fact]
+    public void ThreeGuidedTapsThatEscapeCannotBreakLeaveAnOrdinaryPlay()
+    {
+        using var rig = new TutorialRig();
+        rig.Start(GameModel.TutorialSourceMap);
+        var game = rig.Game;
+        var info = rig.Tutorial.BoardInfo!;
+        var blocks = rig.Session.Board.Blocks;
+        var settings = blocks.NavigationButtonBlocks.GetNavigationButtonBlock(NavigationButtonType.Settings)!;
+
+        Assert.Equal(info.TilesToBePlacedInHand, game.Hand.Tiles);
+        Assert.True(settings.HasReason(Tutorial2.BlockReason));
+        Assert.True(blocks.PowerUpBlocks.GetPowerUpBlock(PowerUpConstants.PowerUpUndo)!.IsBlocked);
+        Assert.Equal(1, EngineContext.Prefs.GetInt(TutorialHelper.KeyWasPlayingTutorial));
+        Assert.DoesNotContain("start Map", rig.Session.Log);
+
+        rig.Signal.PostDealAd();
+        rig.Wait(1800);
+        Assert.True(rig.TutorialScreenOnTop);
+
+        for (var step = 0; step < 3; step++)
+        {
+            var target = info.TilesToBeHighlighted[step];
+            Assert.True(rig.Pointer.IsVisible);
+            Assert.False(target.IsDarkened);
+            Assert.All(game.Board.Where(t => t != target), t => Assert.True(t.IsDarkened));
+
+            // Escape, and a tap on any other tile, change nothing.
+            rig.Session.Nav.OnAndroidBackPressed();
+            rig.Wait(300);
+            Assert.True(rig.TutorialScreenOnTop);
+            var other = game.Board.First(t => t != target && t.IsSelectable);
+            rig.Tap(other);
+            Assert.Equal(TileStates.OnBoard, other.State);
+
+            game.HandleTilePointerDown(target);
+            Assert.False(rig.Pointer.IsVisible);
+            game.HandleTilePointerUp(target);
+            Assert.True(rig.Pointer.IsVisible);
+
+            rig.Tap(target);
+            Assert.NotEqual(TileStates.OnBoard, target.State);
+            rig.Wait(100);
+            Assert.False(rig.Pointer.IsVisible);
+            rig.Wait(600);
+        }
+        rig.Wait(600);
+
+        Assert.IsType<GameScreen>(rig.Session.Nav.Stack.Single());
+        Assert.Equal(3, game.Hand.Tiles.Count); // the third tap matched three
+        Assert.False(rig.Session.Model.IsTutorialActive);
+        Assert.True(rig.Helper.WasTutorialShown);
+        Assert.Equal(1, EngineContext.Prefs.GetInt(TutorialHelper.KeyWasTutorialShown));
+        Assert.Equal(0, EngineContext.Prefs.GetInt(TutorialHelper.KeyWasPlayingTutorial));
+        Assert.False(settings.IsBlocked);
+        Assert.All(game.Board, t => Assert.False(t.IsInteractionBlocked || t.IsDarkened));
+        Assert.False(blocks.PowerUpBlocks.GetPowerUpBlock(PowerUpConstants.PowerUpUndo)!.IsBlocked);
+        Assert.Equal(new[]
+        {
+            "tutorial screen start Map", "tutorial Tutorial_Start_FT start ''",
+            "tutorial screen complete Map", "tutorial Tutorial_End_FT skip ''",
+        }, rig.Analytics);
+        Assert.Equal("start Map", rig.Session.Log[^1]);
+    }
+
+    [Theory]
+    [InlineData(GameModel.TutorialSourceAppStart, 500, false)]
+    [InlineData(GameModel.TutorialSourceMap, 1700, false)]
+    [InlineData(GameModel.TutorialSourceAppStart, 500, true)]
+    [InlineData(GameModel.TutorialSourceMap, 1700, true)]
+    public void TheGuideWaitsForItsDelayAndThePostDealAd(string source, int delayMs, bool adEndsFirst)
+    {
+        using var rig = new TutorialRig();
+        rig.Start(source);
+        if (adEndsFirst)
+        {
+            rig.Signal.PostDealAd();
+            rig.Wait(delayMs - 200);
+            Assert.False(rig.TutorialScreenOnTop);
+            rig.Wait(400);
+        }
+        else
+        {
+            rig.Wait(delayMs + 200);
+            Assert.False(rig.TutorialScreenOnTop);
+            rig.Signal.PostDealAd();
+            rig.Wait(100);
+        }
+        Assert.True(rig.TutorialScreenOnTop);
+    }
+
+    [Fact]
+    public void AnUnsuitableLevelPlaysAsAnOrdinaryPlayWithItsStartLogged()
+    {
+        using var rig = new TutorialRig(PlayRig.Record("classic", "6t74e", "3,3"));
+        using var log = Log.Capture();
+        rig.Start(GameModel.TutorialSourceAppStart);
+        Assert.Contains(TutorialBoardConfigurator.ErrorNotEnoughTypes, log.Errors);
+        Assert.False(rig.Session.Model.IsTutorialActive);
+        Assert.Contains("start Map", rig.Session.Log);
+        rig.Signal.PostDealAd();
+        rig.Wait(2000);
+        Assert.False(rig.TutorialScreenOnTop);
+        Assert.Empty(rig.Game.Hand.Tiles);
+    }
+}
+
+public class LevelTypeTutorialTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public readonly TileGame.Engine.Hosting.EngineHost Host;
+        public readonly NavigationScreen Nav;
+        public readonly GameModel Model = new(new NoStopwatchesForTutorials());
+        public readonly Blocks Blocks = new();
+        public readonly ManualSignal Presenter = new();
+        public readonly List<string> Analytics = new();
+        public LevelTypeTutorials Tutorials = null!;
+
+        public Rig()
+        {
+            EngineContext.ResetForTests();
+            TileGame.Platform.SDK.ResetForTests();
+            Host = TileGame.Engine.Hosting.EngineHost.CreateHeadless();
+            var canvas = Host.CreateCanvas("Main");
+            new TileGame.Engine.Scene.SceneObject("Screens").AddComponent<UIScreenFactory>().Register<SimplePopup>(SimplePopupTemplate.Create());
+            Nav = TileGame.Engine.Scene.SceneObject.CreateUI("Navigation", canvas.Transform).AddComponent<NavigationScreen>();
+            Build();
+        }
+
+        public void Build()
+        {
+            var a = new RecordingUiAnalytics(Analytics);
+            Tutorials = new LevelTypeTutorials(Model, Presenter, new ILevelTypeTutorial[]
+            {
+                new LevelTypeMatch4Tutorial(Nav, Model, Blocks, a), new LevelTypeGoalsTutorial(Nav, Model, Blocks, a),
+                new LevelTypeTeleportingTutorial(Nav, Model, Blocks, a),
+            });
+        }
+
+        public void Play(string levelType)
+        {
+            var level = new PlayRig().Read(PlayRig.Record("classic", "6t74e", "3,3"));
+            level.Type = levelType;
+            Model.Level = level;
+            Presenter.PostDealAd();
+            Host.StepFrames(30);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    private sealed class NoStopwatchesForTutorials : IStopwatchesContainer
+    {
+        public void AddStopwatch(StopwatchSetting setting) { }
+        public void StartStopwatch(string id) { }
+        public void ResetStopwatch(string id) { }
+        public void RestartStopwatch(string id) { }
+        public float GetTime(string id) => 0;
+        public int GetTimeSeconds(string id) => 0;
+        public int GetTimeMilliseconds(string id) => 0;
+    }
+
+    [Theory]
+    [InlineData("match_four", "Match_Four_Tutorial", "match_4_tutorial_shown")]
+    [InlineData("goals", "Goals_Tutorial", "goals_tutorial_shown")]
+    [InlineData("teleporting", "Teleporting_Tutorial", "teleporting_tiles_tutorial_shown")]
+    public void TheFirstLevelOfATypeExplainsItOnceAndHoldsTheReminders(string levelType, string screen, string key)
+    {
+        using var rig = new Rig();
+        rig.Play("classic");
+        Assert.Empty(rig.Nav.Stack);
+        Assert.True(rig.Tutorials.IsListening);
+
+        rig.Play(levelType);
+        var popup = Assert.IsType<SimplePopup>(rig.Nav.Stack.Single());
+        Assert.Equal(1, EngineContext.Prefs.GetInt(key));
+        Assert.True(rig.Blocks.PowerUpReminderBlock.HasReason(BaseLevelTypeTutorial.ReminderBlockReason));
+        Assert.StartsWith($"shown {screen} ", rig.Analytics.Single());
+
+        popup.YesButtonClicked();
+        rig.Host.StepFrames(30);
+        Assert.False(rig.Blocks.PowerUpReminderBlock.IsBlocked);
+        Assert.StartsWith($"interaction {screen} screen_element accept", rig.Analytics[^1]);
+
+        rig.Play(levelType);
+        Assert.Empty(rig.Nav.Stack);
+        Assert.Equal(2, rig.Analytics.Count);
+    }
+
+    [Fact]
+    public void OnceAllAreShownTheNextRunDoesNotListen()
+    {
+        using var rig = new Rig();
+        foreach (var type in new[] { "match_four", "goals", "teleporting" })
+        {
+            rig.Play(type);
+            ((SimplePopup)rig.Nav.Stack.Single()).YesButtonClicked();
+            rig.Host.StepFrames(30);
+        }
+        Assert.False(rig.Tutorials.IsListening);
+        rig.Build();
+        Assert.False(rig.Tutorials.IsListening);
+    }
+}

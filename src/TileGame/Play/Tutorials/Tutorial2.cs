@@ -1,6 +1,7 @@
 using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
+using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics;
 using TileGame.Platform.Storage;
@@ -95,7 +96,7 @@ public sealed class Tutorial2
             gameProcess.LogGameStart();
             return;
         }
-        postDealAdTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        postDealAdTcs = new TaskCompletionSource<bool>();
         gameProcess.GameStarted += OnGameStarted;
         presenter.PostDealAdFinished += OnPostDealAdFinished;
     }
@@ -103,7 +104,7 @@ public sealed class Tutorial2
     private void OnPostDealAdFinished()
     {
         presenter.PostDealAdFinished -= OnPostDealAdFinished;
-        postDealAdTcs?.TrySetResult(true);
+        Complete(postDealAdTcs);
     }
 
     private void OnGameStarted(Game started)
@@ -190,7 +191,7 @@ public sealed class Tutorial2
 
     private Task WaitForTileMovedToHand()
     {
-        tileMovedToHandTcs = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        tileMovedToHandTcs = new TaskCompletionSource<bool>();
         return tileMovedToHandTcs.Task;
     }
 
@@ -199,7 +200,14 @@ public sealed class Tutorial2
         gameEvents.TileMovedToHand -= OnTileMovedToHand;
         var tcs = tileMovedToHandTcs;
         tileMovedToHandTcs = null;
-        tcs?.TrySetResult(true);
+        Complete(tcs);
+    }
+
+    // Completed through the main-thread queue: the steps then go on in the next pump, not inside the game's
+    // own event dispatch (a move still half done) and never on another thread.
+    private static void Complete(TaskCompletionSource<bool>? tcs)
+    {
+        if (tcs != null) EngineContext.MainThread.Post(_ => tcs.TrySetResult(true), null);
     }
 
     private void OnPointerDownChanged(Tile tile, bool isDown) => pointer?.SetActive(!isDown);
