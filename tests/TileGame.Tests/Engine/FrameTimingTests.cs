@@ -71,6 +71,7 @@ public class FrameTimingTests
         host.StepFrames(10);
 
         // 0.1 s unscaled = 6 frames; 0.1 s game time at half speed = 12 frames.
+        Time.TimeScale = 1f; // process-wide: give it back before asserting
         Assert.Contains("unscaled@6", done);
         Assert.Contains("game@12", done);
         Assert.Contains("until@6", done);
@@ -107,6 +108,7 @@ public class FrameTimingTests
         Assert.Equal(1.0, Time.RealtimeSinceStartup, 3);
         Time.TimeScale = 0;
         host.Step();
+        Time.TimeScale = 1f; // process-wide: give it back before asserting
         Assert.Equal(0f, Time.DeltaTime);
         Assert.Equal(1 / 60f, Time.UnscaledDeltaTime, 5);
     }
