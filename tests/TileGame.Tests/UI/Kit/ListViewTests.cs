@@ -16,6 +16,7 @@ public sealed class NameCell : ListViewCell<string>
 public sealed class TabOne : UIScreen<EmptyIntent> { public int Loads; public override void OnScreenLoaded() => Loads++; }
 public sealed class TabTwo : UIScreen<EmptyIntent> { }
 public sealed class TabThree : UIScreen<EmptyIntent> { }
+public sealed class UnregisteredTab : UIScreen<EmptyIntent> { }
 
 public sealed class ThreeTabs : TabBarScreen<EmptyIntent>
 {
@@ -126,5 +127,9 @@ public class ListViewTests
         Assert.Equal([false, false, true], screen.Tabs.Select(t => t.SceneObject.ActiveSelf));
         screen.SelectTab(3);
         Assert.All(screen.Tabs, t => Assert.False(t.SceneObject.ActiveSelf));
+
+        // A tab without a template fails as a push does, and adds nothing.
+        Assert.Throws<InvalidOperationException>(() => screen.PushTab<UnregisteredTab>());
+        Assert.Equal(3, screen.Tabs.Count);
     }
 }
