@@ -8,21 +8,26 @@ public abstract class YieldInstruction
 {
     /// <summary>True while the routine must keep waiting; called once a frame.</summary>
     public abstract bool KeepWaiting { get; }
+
+    /// <summary>Called each time a routine yields this instruction (an instance may be cached and yielded again).</summary>
+    protected internal virtual void OnYielded() { }
 }
 
-/// <summary>Waits a number of game (scaled) seconds.</summary>
-public sealed class WaitForSeconds : YieldInstruction
+/// <summary>Waits a number of game (scaled) seconds, counted from the moment it is yielded.</summary>
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    private readonly double until;
-    public WaitForSeconds(float seconds) => until = Time.GameTime + seconds;
+    private double until;
+    public float Seconds { get; } = seconds;
+    protected internal override void OnYielded() => until = Time.GameTime + Seconds;
     public override bool KeepWaiting => Time.GameTime < until - 1e-6;
 }
 
-/// <summary>Waits a number of unscaled seconds.</summary>
-public sealed class WaitForSecondsUnscaled : YieldInstruction
+/// <summary>Waits a number of unscaled seconds, counted from the moment it is yielded.</summary>
+public sealed class WaitForSecondsUnscaled(float seconds) : YieldInstruction
 {
-    private readonly double until;
-    public WaitForSecondsUnscaled(float seconds) => until = Time.UnscaledTime + seconds;
+    private double until;
+    public float Seconds { get; } = seconds;
+    protected internal override void OnYielded() => until = Time.UnscaledTime + Seconds;
     public override bool KeepWaiting => Time.UnscaledTime < until - 1e-6;
 }
 
@@ -151,6 +156,7 @@ public sealed class FrameRoutines
             {
                 case null: return;
                 case YieldInstruction y:
+                    y.OnYielded();
                     if (y.KeepWaiting) { r.Waiting = y; return; }
                     return; // already satisfied: still yields one frame
                 case IEnumerator nested:

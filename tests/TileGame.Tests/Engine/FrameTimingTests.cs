@@ -59,6 +59,14 @@ public class FrameTimingTests
             yield return Wait("nested", new WaitForSeconds(0.05f)); // runs the inner one to its end
             done.Add($"outer@{Time.FrameCount}");
         }
+        var cached = new WaitForSecondsUnscaled(0.05f); // cached and yielded twice: each wait counts from its yield
+        IEnumerator Twice()
+        {
+            yield return cached;
+            done.Add($"first@{Time.FrameCount}");
+            yield return cached;
+            done.Add($"second@{Time.FrameCount}");
+        }
 
         Time.TimeScale = 0.5f;
         host.Scene.Routines.Start(Wait("game", new WaitForSeconds(0.1f)));
@@ -66,6 +74,7 @@ public class FrameTimingTests
         var flag = false;
         host.Scene.Routines.Start(Wait("until", new WaitUntil(() => flag)));
         host.Scene.Routines.Start(Outer());
+        host.Scene.Routines.Start(Twice());
         host.StepFrames(5);
         flag = true;
         host.StepFrames(10);
@@ -76,6 +85,8 @@ public class FrameTimingTests
         Assert.Contains("game@12", done);
         Assert.Contains("until@6", done);
         Assert.Equal(done.IndexOf("nested@7") + 1, done.IndexOf("outer@7"));
+        Assert.Contains("first@3", done);
+        Assert.Contains("second@6", done);
     }
 
     [Fact]
