@@ -37,6 +37,10 @@ public sealed class ScreenA : RecordingScreen { }
 public sealed class ScreenB : RecordingScreen { }
 public sealed class ScreenC : RecordingScreen { }
 public sealed class NeverRegistered : RecordingScreen { }
+public sealed class ThrowsWhileLoading : UIScreen<EmptyIntent>
+{
+    public override void OnScreenLoading() => throw new InvalidOperationException("no tabs");
+}
 
 /// <summary>A main canvas with a stack, the factory and three recording screens that animate open and closed.</summary>
 public sealed class NavigationFixture : IDisposable
@@ -277,6 +281,16 @@ public class NavigationTests
         Assert.Throws<InvalidOperationException>(() => f.Nav.Push<NeverRegistered>());
         Assert.Single(log.Errors, "Can't find screen with name 'NeverRegistered' in navigation pool.");
         Assert.Empty(f.Nav.Stack);
+    }
+
+    [Fact]
+    public void AHookThatThrowsWhileLoadingIsLogged()
+    {
+        using var f = new NavigationFixture();
+        UIScreenFactory.Instance!.Register<ThrowsWhileLoading>("ThrowsWhileLoading", p => ScreenBuilder.Root<ThrowsWhileLoading>("T", p, null).Root);
+        using var log = Log.Capture();
+        f.Nav.Push<ThrowsWhileLoading>();
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Exception && e.Message == "no tabs");
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public abstract class UIScreen<TIntent> : UIScreenWithoutIntent where TIntent : 
     public TIntent? Intent { get; private set; }
 
     /// <summary>Fire-and-forget: with the default load, the hooks have run when this returns.</summary>
-    public void SetIntent(TIntent? intent) => _ = LoadAsync(intent);
+    public void SetIntent(TIntent? intent) => _ = LoadLogged(intent);
 
     internal override void SetIntentObject(object? intent) => SetIntent(intent as TIntent);
 
@@ -21,6 +21,19 @@ public abstract class UIScreen<TIntent> : UIScreenWithoutIntent where TIntent : 
 
     /// <summary>Lets a screen choose another template for an intent; asked before any instance exists.</summary>
     public virtual Template? ScreenTemplateOverride(TIntent? intent) => null;
+
+    // Nobody awaits a load: a throwing hook is logged here rather than lost in an unobserved task.
+    private async Task LoadLogged(TIntent? intent)
+    {
+        try
+        {
+            await LoadAsync(intent);
+        }
+        catch (Exception e)
+        {
+            Engine.Diagnostics.Log.Exception(e);
+        }
+    }
 
     private async Task LoadAsync(TIntent? intent)
     {
