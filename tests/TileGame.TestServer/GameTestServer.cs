@@ -63,7 +63,11 @@ public sealed class GameTestServer : IAsyncDisposable
             state.Record(new RecordedRequest(ctx.Request.Method, path, body, headers));
 
             var script = state.NextScript(path);
-            if (script != null) { await script.ExecuteAsync(ctx, state.Stopping); return; }
+            if (script is { Kind: ReplyKind.Held })
+            {
+                if (!await script.HoldAsync(ctx, state.Stopping)) return;
+            }
+            else if (script != null) { await script.ExecuteAsync(ctx, state.Stopping); return; }
 
             // A signed request must carry the right signature over its raw body.
             if (headers.TryGetValue("Signature", out var sig) && state.SignatureKey != null &&

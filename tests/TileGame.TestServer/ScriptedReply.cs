@@ -2,9 +2,12 @@ using System.Text;
 
 namespace TileGame.TestServer;
 
-public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated }
+public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated, Held }
 
-/// <summary>A reply a test forces on one path: a status with a body, a hang, a slow or cut-off body, or a dropped connection.</summary>
+/// <summary>
+/// A reply a test forces on one path: a status with a body, a hang, a slow or cut-off body, a dropped connection, or
+/// a hold that the test releases.
+/// </summary>
 public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body = "", string ContentType = "application/json", int Chunks = 4, int ChunkDelayMs = 20)
 {
     public static ScriptedReply WithStatus(int status, string body = "") => new(ReplyKind.Status, status, body);
@@ -18,6 +21,32 @@ public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body
     public static ScriptedReply Abort() => new(ReplyKind.Abort);
     /// <summary>Announces the whole length, sends half and drops the connection.</summary>
     public static ScriptedReply Truncated(string body, string contentType = "application/octet-stream") => new(ReplyKind.Truncated, 200, body, contentType);
+
+    /// <summary>
+    /// Keeps the request waiting until <see cref="Release"/>, then the routes answer it as usual: a test knows the
+    /// exchange is still under way for as long as it likes, instead of hoping a slow body is slow enough.
+    /// </summary>
+    public static ScriptedReply Held() => new(ReplyKind.Held);
+
+    private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release() => released.TrySetResult();
+
+    /// <summary>Waits for the release; false (and the connection dropped) when the client gave up or the server stops first.</summary>
+    internal async Task<bool> HoldAsync(HttpContext ctx, CancellationToken stopping)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(ctx.RequestAborted, stopping);
+        try
+        {
+            await released.Task.WaitAsync(linked.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            ctx.Abort();
+            return false;
+        }
+    }
 
     internal async Task ExecuteAsync(HttpContext ctx, CancellationToken stopping)
     {

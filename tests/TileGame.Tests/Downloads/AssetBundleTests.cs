@@ -217,8 +217,10 @@ public sealed class AssetBundleTests : IDisposable
         Frames.Advance(TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(1));
         manager.Respond(null);
         Assert.True(manager.AutoDownloadTask!.IsCompleted); // dropped: the pending run downloads
-        Frames.Settle();
-        Assert.Equal(0, server.State.CountRequests("/bundles/auto"));
+        // A download is queued and announced on the main thread as it starts: none has.
+        Assert.Empty(manager.Loader.QueuedUrls);
+        Assert.DoesNotContain(analytics.Events, e => e.Name == "Asset_Bundle_Load");
+        Assert.DoesNotContain(server.State.Requests, r => r.Path.StartsWith("/bundles/auto", StringComparison.Ordinal));
 
         using var log = Log.Capture();
         SDK.Settings.DebugLogsEnabled = true;

@@ -84,12 +84,17 @@ public sealed class FileDownloaderTests : IDisposable
         var waits = hung.Select(p => downloader.DownloadFile(server.Url(p))).ToArray();
         var fourth = downloader.DownloadFile(server.Url("/d.json"));
         Frames.RunUntil(() => hung.All(p => server.State.CountRequests(p) == 1), "three transfers");
-        Frames.Settle();
-        Assert.Equal(0, server.State.CountRequests("/d.json"));
+        // Transfers start on the main thread, so the count is exact: the fourth waits for a slot.
+        Assert.Equal(3, downloader.TransfersStarted);
+        Frames.Advance(FileDownloader.TransferTimeout - TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(5));
+        Assert.Equal(3, downloader.TransfersStarted);
+        Assert.False(fourth.IsCompleted);
 
-        Frames.Advance(FileDownloader.TransferTimeout + TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(5));
+        Frames.Advance(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(1));
         Assert.Equal("4", File.ReadAllText(Frames.Await(fourth)!));
         Assert.All(waits, w => Assert.Null(Frames.Await(w)));
+        Assert.Equal(4, downloader.TransfersStarted);
+        Assert.Equal("/d.json", server.State.Requests[^1].Path);
     }
 
     public static TheoryData<ScriptedReply> BadBodies => new()

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Diagnostics;
 using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
+using TileGame.Tests.Server;
 
 namespace TileGame.Tests.Engine;
 
@@ -14,30 +16,34 @@ public class FrameTimingTests
         using var host = EngineHost.CreateHeadless();
         var log = new List<string>();
         var mainThread = Environment.CurrentManagedThreadId;
+        // The pool-thread hops are held until both delays have resumed: how long a hop really takes must not
+        // decide whether its next frame comes before the other flow's delay.
+        using var hopsMayEnd = new ManualResetEventSlim();
 
         async Task Flow(string name, int delayMs)
         {
             log.Add($"{name} start {Time.FrameCount}");
             await Task.Delay(TimeSpan.FromMilliseconds(delayMs), EngineContext.Clock);
             log.Add($"{name} after delay {Time.FrameCount} main={Environment.CurrentManagedThreadId == mainThread}");
-            await Task.Run(() => Thread.Sleep(1)); // completes on a pool thread, resumes on the main one
+            await Task.Run(() => hopsMayEnd.Wait(Frames.Guard)); // completes on a pool thread, resumes on the main one
             await host.Scene.Routines.NextFrame();
             log.Add($"{name} next frame {Time.FrameCount} main={Environment.CurrentManagedThreadId == mainThread}");
         }
 
         var a = Flow("a", 40);   // due in frame 3 (33.3 ms < 40 ms <= 50 ms)
         var b = Flow("b", 20);   // due in frame 2
-        // The pool-thread hop takes real time; frames themselves are instant.
-        for (var i = 0; i < 5000 && !(a.IsCompleted && b.IsCompleted); i++)
+        host.StepFrames(3);
+        Assert.Equal(new[] { "a start 0", "b start 0", "b after delay 2 main=True", "a after delay 3 main=True" }, log);
+
+        hopsMayEnd.Set();
+        // The hops take real time; frames themselves are instant.
+        var waited = Stopwatch.StartNew();
+        while (!(a.IsCompleted && b.IsCompleted) && waited.Elapsed < Frames.Guard)
         {
             host.Step();
-            if (i > 10) Thread.Sleep(1);
+            Thread.Sleep(1);
         }
         Assert.True(a.IsCompletedSuccessfully && b.IsCompletedSuccessfully);
-        Assert.Equal("a start 0", log[0]);
-        Assert.Equal("b start 0", log[1]);
-        Assert.Equal("b after delay 2 main=True", log[2]);
-        Assert.Equal("a after delay 3 main=True", log[3]);
         Assert.Contains(log, l => l.StartsWith("a next frame") && l.EndsWith("main=True"));
         Assert.Contains(log, l => l.StartsWith("b next frame") && l.EndsWith("main=True"));
     }

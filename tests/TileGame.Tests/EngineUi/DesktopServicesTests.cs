@@ -3,11 +3,15 @@ using System.Net;
 using TileGame.Engine.Core;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
+using TileGame.Tests.Server;
 
 namespace TileGame.Tests.EngineUi;
 
-public class DesktopServicesTests
+public sealed class DesktopServicesTests : IDisposable
 {
+    // Tests here put scripted transports in; later tests must get the real network stack back, also after a failure.
+    public void Dispose() => EngineWebRequest.Transport = null;
+
     [Theory]
     [InlineData("https://example.com/privacy?a=1&b=2", true)]
     [InlineData("http://example.com", true)]
@@ -42,26 +46,33 @@ public class DesktopServicesTests
 
     private sealed class ScriptedHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
     {
-        public List<(HttpRequestMessage Request, byte[]? Body)> Seen { get; } = new();
+        private readonly List<(HttpRequestMessage Request, byte[]? Body)> seen = new();
+
+        /// <summary>Requests as they reached the handler; it runs on pool threads while the test reads this.</summary>
+        public IReadOnlyList<(HttpRequestMessage Request, byte[]? Body)> Seen { get { lock (seen) return seen.ToArray(); } }
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct)
         {
-            Seen.Add((request, request.Content == null ? null : await request.Content.ReadAsByteArrayAsync(ct)));
+            var body = request.Content == null ? null : await request.Content.ReadAsByteArrayAsync(ct);
+            lock (seen) seen.Add((request, body));
             return await answer(request, ct);
         }
     }
 
-    /// <summary>Pumps frames until the task is done; the HTTP work itself runs on pool threads.</summary>
-    private static void RunUntil(Task t, TimeSpan? advancePerFrame = null)
+    /// <summary>Pumps frames until the task is done, under the real-time guard; the HTTP work itself runs on pool threads.</summary>
+    private static void RunUntil(Task t, TimeSpan? advancePerFrame = null) => RunUntil(() => t.IsCompleted, advancePerFrame);
+
+    private static void RunUntil(Func<bool> done, TimeSpan? advancePerFrame = null)
     {
-        for (var i = 0; i < 2000 && !t.IsCompleted; i++)
+        var waited = Stopwatch.StartNew();
+        while (!done() && waited.Elapsed < Frames.Guard)
         {
             if (advancePerFrame is { } dt) EngineContext.Clock.Advance(dt);
             EngineContext.Clock.FireDueTimers();
             EngineContext.MainThread.Pump();
-            if (!t.IsCompleted) Thread.Sleep(2);
+            if (!done()) Thread.Sleep(1);
         }
-        Assert.True(t.IsCompleted, "the request never completed");
+        Assert.True(done(), "the request never got there");
     }
 
     [Fact]
@@ -95,15 +106,17 @@ public class DesktopServicesTests
     public void TimeOutRunsOnTheEngineClockAndCancelIsReportedNotThrown()
     {
         EngineContext.ResetForTests();
-        EngineWebRequest.Transport = new HttpMessageInvoker(new ScriptedHandler(async (_, ct) =>
+        var hanging = new ScriptedHandler(async (_, ct) =>
         {
             await Task.Delay(Timeout.Infinite, ct);
             return new HttpResponseMessage(HttpStatusCode.OK);
-        }));
+        });
+        EngineWebRequest.Transport = new HttpMessageInvoker(hanging);
 
         var slow = new EngineWebRequest("https://server.test/slow");
         var t = slow.SendAsync();
-        for (var i = 0; i < 20; i++) { Thread.Sleep(2); EngineContext.MainThread.Pump(); }
+        RunUntil(() => hanging.Seen.Count == 1); // in flight: only the clock can end it now
+        EngineContext.MainThread.Pump();
         Assert.False(t.IsCompleted);
         EngineContext.Clock.Advance(TimeSpan.FromSeconds(29.9));
         EngineContext.Clock.FireDueTimers();
@@ -132,7 +145,6 @@ public class DesktopServicesTests
         RunUntil(unsent.SendAsync());
         Assert.True(unsent.IsNetworkError);
         Assert.Empty(handler.Seen);
-        EngineWebRequest.Transport = null;
     }
 
     [Fact]

@@ -27,8 +27,11 @@ internal sealed class OnlineStart : IDisposable
     public PlayerStore Players => PlayerStore.For(Server.State);
     public string InstallId => EngineContext.Prefs.GetString(GameServer.InstallIdPrefsKey);
 
-    /// <summary>A start of the application: same preference store and data folder, fresh services (or the ones a test stored).</summary>
-    public InitCallResponse Start(bool keepServices = false)
+    /// <summary>
+    /// A start of the application: same preference store and data folder, fresh services (or the ones a test stored);
+    /// with debug logs on, the client's request lines show what it sent (<see cref="SentRequests"/>).
+    /// </summary>
+    public InitCallResponse Start(bool keepServices = false, bool debugLogs = false)
     {
         // The test runner puts its own context on the test thread after the constructor: flows must start on ours.
         EngineContext.MainThread.Install();
@@ -36,6 +39,7 @@ internal sealed class OnlineStart : IDisposable
         if (keepServices) SDK.Reset();
         else SDK.ResetForTests();
         SDK.CooldownScale = 1000f;
+        SDK.Settings.DebugLogsEnabled = debugLogs;
         Client = new GameServer();
         SDK.GameServer = Client;
         SDK.Init(new GameServerConfig { AppId = LocalServer.AppId });
@@ -176,7 +180,7 @@ public sealed class CloudSaveOnlineTests : IDisposable
     [Fact]
     public void FailedUploadsRetryAfterOneThenTwoSecondsAndKeepKeysSavedMeanwhileDirty()
     {
-        online.Start();
+        online.Start(debugLogs: true);
         var cs = Cloud;
         cs.Save("inventory", 1);
         var state = online.Server.State;
@@ -184,19 +188,22 @@ public sealed class CloudSaveOnlineTests : IDisposable
         state.Enqueue("/api/v4/save", ScriptedReply.Refuse(4010, "Bad signature"));
         state.Enqueue("/api/v4/save", ScriptedReply.WithStatus(200, "{}")); // a 200 without progress is no success
         using var cap = Log.Capture();
+        int Sent() => SentRequests.To(cap, "/api/v4/save");
         var upload = cs.SaveToCloud();
         // Each failure is logged just before its wait starts.
         void FailureLogged(int n) => Frames.RunUntil(() => cap.Errors.Count() == n, "failure " + n);
         FailureLogged(1);
         Frames.Advance(TimeSpan.FromMilliseconds(900));
-        Assert.Equal(1, state.CountRequests("/api/v4/save"));
+        Assert.Equal(1, Sent());
         Frames.Advance(TimeSpan.FromMilliseconds(100));
+        Assert.Equal(2, Sent());
         FailureLogged(2);
         Assert.Equal(2, state.CountRequests("/api/v4/save"));
         Frames.Advance(TimeSpan.FromMilliseconds(1900));
-        Assert.Equal(2, state.CountRequests("/api/v4/save"));
+        Assert.Equal(2, Sent());
         cs.Save("records", 7); // saved while an upload is under way
         Frames.Advance(TimeSpan.FromMilliseconds(100));
+        Assert.Equal(3, Sent());
         FailureLogged(3);
         Frames.Advance(TimeSpan.FromSeconds(3));
         Frames.Await(upload);
@@ -220,9 +227,13 @@ public sealed class CloudSaveOnlineTests : IDisposable
         online.Start();
         var cs = Cloud;
         cs.Save("inventory", 1);
+        var held = ScriptedReply.Held(); // the upload stays under way until released
+        online.Server.State.Enqueue("/api/v4/save", held);
         var upload = cs.SaveToCloud();
         Frames.RunUntil(() => online.Server.State.CountRequests("/api/v4/save") == 1, "upload sent");
         cs.Save("inventory", 2);
+        Assert.False(upload.IsCompleted);
+        held.Release();
         Frames.Await(upload);
         Assert.Equal(KeyState.Dirty, cs.KeysState["inventory"]);
         Assert.Equal("{\"inventory\":1}", EngineContext.Prefs.GetString(CloudSave.KeysPrefsKey));

@@ -70,12 +70,14 @@ public sealed class RewardsInboxOnlineTests : IDisposable
         var offered = 0;
         SDK.Rewards = new RewardsManager();
         Inbox.RewardReceived += _ => offered++;
-        online.Start(keepServices: true);
-        Frames.RunUntil(() => online.Server.State.CountRequests("/api/v4/rewards/unconsumed") == 1, "inbox asked");
-        Frames.Settle(100);
+        using var log = Log.Capture();
+        online.Start(keepServices: true, debugLogs: true);
+        // The answer's line is written as it is read; the inbox handles it in that same pump of the main thread.
+        Frames.RunUntil(() => log.Contains("[KRNSDK][Http] Response POST \"" + online.Server.Url("/api/v4/rewards/unconsumed") + "\" 200"), "inbox answered");
         Assert.Equal(0, offered);
+        Assert.Equal(0, SentRequests.To(log, "/api/v4/rewards/consume"));
+        Assert.Null(Inbox.ConsumeLoopTask);
         Assert.Equal(0, ConsumeCalls);
-        Assert.False(Inbox.ConsumeLoopActive);
     }
 
     [Fact]

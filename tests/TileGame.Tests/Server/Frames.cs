@@ -68,11 +68,4 @@ internal static class Frames
             Pump();
         }
     }
-
-    /// <summary>Gives real sockets a moment while the main thread keeps pumping (no game time passes).</summary>
-    public static void Settle(int milliseconds = 50)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.ElapsedMilliseconds < milliseconds) { Pump(); Thread.Sleep(1); }
-    }
 }

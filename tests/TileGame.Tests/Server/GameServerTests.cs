@@ -65,6 +65,8 @@ public sealed class GameServerTests : IDisposable
     {
         using var main = Frames.OnMainThread();
         p.ScaleAfterReset = 100f; // the faster test scale: 10 s of cooldown wait 1000 ms
+        p.DebugLogs = true;
+        using var sent = Log.Capture();
         EngineContext.Prefs.SetString(GameServer.TokenPrefsKey, "stale-token");
         var installId = new GameServer().InstallId;
         var externalId = new GameServer().ExternalId;
@@ -75,9 +77,9 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal("2020", p.Analytics.Named("Init_Call_Completed").Single()["error"]);
 
         Frames.Advance(TimeSpan.FromMilliseconds(990), TimeSpan.FromMilliseconds(990));
-        Frames.Settle();
-        Assert.Empty(State.RequestsTo(InstallInit));
+        Assert.Equal(0, SentRequests.To(sent, InstallInit));
         Frames.Advance(TimeSpan.FromMilliseconds(10), TimeSpan.FromMilliseconds(10));
+        Assert.Equal(1, SentRequests.To(sent, InstallInit));
         p.AwaitInit();
         var install = Body(Assert.Single(State.RequestsTo(InstallInit)));
         Assert.Equal((installId, externalId), ((string?)install["install_id"], (string?)install["external_id"]));
@@ -97,6 +99,8 @@ public sealed class GameServerTests : IDisposable
     {
         using var main = Frames.OnMainThread();
         State.SetStanding(InstallInit, ScriptedReply.WithStatus(422, body));
+        p.DebugLogs = true;
+        using var sent = Log.Capture();
         var failed = new List<long>();
         var client = p.Start();
         client.InitCallFailed += failed.Add;
@@ -113,7 +117,7 @@ public sealed class GameServerTests : IDisposable
         Assert.False(r.IsSuccessful);
         Assert.Equal(code, r.ErrorData!.ErrorCode);
         Frames.Advance(TimeSpan.FromSeconds(200), TimeSpan.FromSeconds(5));
-        Frames.Settle();
+        Assert.Equal(3, SentRequests.To(sent, InstallInit));
         Assert.Equal(3, State.CountRequests(InstallInit));
         Assert.False(client.InitCallTask.IsCompleted);
     }
@@ -126,6 +130,8 @@ public sealed class GameServerTests : IDisposable
         using var main = Frames.OnMainThread();
         AppInfo.Version = "1.2.3";
         State.Enqueue(InstallInit, ScriptedReply.Refuse(code));
+        p.DebugLogs = true;
+        using var sent = Log.Capture();
         var failed = new List<long>();
         var client = p.Start();
         client.InitCallFailed += failed.Add;
@@ -135,7 +141,7 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(forceUpdate, client.ShowForceUpdatePopup);
 
         Frames.Advance(TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(2));
-        Frames.Settle();
+        Assert.Equal(1, SentRequests.To(sent, InstallInit));
         Assert.Equal(1, State.CountRequests(InstallInit));
         var early = Frames.Await(client.Call<GameServerRequest, GameServerEmptyResponse>("/events/log", new GameServerRequest()));
         Assert.Equal(code, early.ErrorData!.ErrorCode);
@@ -156,16 +162,19 @@ public sealed class GameServerTests : IDisposable
     {
         using var main = Frames.OnMainThread();
         State.SetStanding(InstallInit, ScriptedReply.Abort());
+        p.DebugLogs = true;
+        using var sent = Log.Capture();
         p.Start();
         WaitForAttempts(1);
         var attempts = 1;
         foreach (var wait in new[] { 10, 20, 30, 40, 50 })
         {
             Frames.Advance(TimeSpan.FromSeconds(wait - 0.1), TimeSpan.FromSeconds(wait - 0.1));
-            Frames.Settle(20);
-            Assert.Equal(attempts, State.CountRequests(InstallInit));
+            Assert.Equal(attempts, SentRequests.To(sent, InstallInit));
             Frames.Advance(TimeSpan.FromSeconds(0.1), TimeSpan.FromSeconds(0.1));
+            Assert.Equal(attempts + 1, SentRequests.To(sent, InstallInit));
             WaitForAttempts(++attempts);
+            Assert.Equal(attempts, State.CountRequests(InstallInit));
         }
         Assert.Equal(new[] { "0" }, p.Analytics.Named("Install_Init_Call_Completed").Select(e => e["http_code"]).Distinct());
         Assert.Equal("6", p.Analytics.Named("Install_Init_Call_Completed").Last()["count"]);
@@ -195,6 +204,8 @@ public sealed class GameServerTests : IDisposable
     public void ResumeRepeatsTheInitOnlyAfterMoreThan120Seconds()
     {
         using var main = Frames.OnMainThread();
+        p.DebugLogs = true;
+        using var sent = Log.Capture();
         var client = p.Start();
         var first = p.AwaitInit();
         var seen = new List<InitCallResponse>();
@@ -206,8 +217,7 @@ public sealed class GameServerTests : IDisposable
         SDK.LifecycleHelper.OnApplicationPause(false);
         SDK.LifecycleHelper.OnApplicationFocus(true);
         Frames.Advance(TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(0.5));
-        Frames.Settle();
-        Assert.Empty(State.RequestsTo(Init));
+        Assert.Equal(0, SentRequests.To(sent, Init));
 
         Frames.Advance(TimeSpan.FromSeconds(0.6), TimeSpan.FromSeconds(0.6)); // 121.1 s since the success
         SDK.LifecycleHelper.OnApplicationFocus(true);

@@ -112,14 +112,20 @@ public sealed class HttpTransportTests : IDisposable
     public void HungServerTimesOutOnTheEngineClock()
     {
         using var main = Frames.OnMainThread();
+        // An answer held until the 30th second still counts: the time-out has not fired early.
+        var held = ScriptedReply.Held();
+        server.State.Enqueue("/api/ping", held);
+        var late = client.SendAsync<PingRequest, Pong, GameServerErrorResponse>("/api/ping", HttpMethod.Post, new PingRequest());
+        Frames.RunUntil(() => server.State.CountRequests("/api/ping") == 1, "request to arrive");
+        Frames.Advance(TimeSpan.FromSeconds(29.5), TimeSpan.FromSeconds(0.5));
+        held.Release();
+        Assert.Equal(404, Frames.Await(late).HttpStatusCode); // no route: an answer, not a time-out
+
         server.State.Enqueue("/api/ping", ScriptedReply.Hang());
         using var log = Log.Capture();
         var task = client.SendAsync<PingRequest, Pong, GameServerErrorResponse>("/api/ping", HttpMethod.Post, new PingRequest());
-        Frames.RunUntil(() => server.State.CountRequests("/api/ping") == 1, "request to arrive");
-        Frames.Advance(TimeSpan.FromSeconds(29), TimeSpan.FromSeconds(1));
-        Frames.Settle();
-        Assert.False(task.IsCompleted);
-        Frames.Advance(TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(0.5));
+        Frames.RunUntil(() => server.State.CountRequests("/api/ping") == 2, "request to arrive");
+        Frames.Advance(TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(0.5));
         var r = Frames.Await(task);
         Assert.Equal((StatusCode.Failed, 0), (r.StatusCode, r.HttpStatusCode));
         Assert.Contains(log.Errors, e => e.Contains("timed out after 30 s", StringComparison.Ordinal));
