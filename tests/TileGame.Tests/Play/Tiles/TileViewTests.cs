@@ -157,6 +157,26 @@ public class TileViewTests
     }
 
     [Fact]
+    public void AShiftDuringTheFlightStillLetsTheFlightLand()
+    {
+        using var rig = new TileViewRig();
+        var view = rig.Spawn(TileViewRig.NewTile(type: 14, size: TileSize.Big), Vector3.Zero);
+        view.Move(TileViewMovementType.ToHand, Slot, false);
+        rig.Host.StepSeconds(0.1);
+
+        // The shift ends the flight's tweens where they are; the landing still comes from the animator.
+        view.Move(TileViewMovementType.WithinHand, Slot + new Vector3(120, 0, 0), false);
+        var scale = view.Transform.LocalScale.X;
+        rig.Host.StepSeconds(1);
+
+        Assert.Equal(new[] { "rearrange 14", "hand 14" }, rig.Seen.OrderByDescending(e => e).ToArray());
+        Assert.True(view.IsViewInHand);
+        Assert.Equal(scale, view.Transform.LocalScale.X);
+        Assert.True(scale < rig.Configuration.TileScaleCoefficientBig && scale > rig.Configuration.TileScaleCoefficientNormal);
+        AssertNear(Slot + new Vector3(120, 0, 0), view.Transform.Position);
+    }
+
+    [Fact]
     public void AShuffleSpreadsEachTileTheSameWayAndLeavesTheSharedGeneratorAlone()
     {
         using var rig = new TileViewRig();
