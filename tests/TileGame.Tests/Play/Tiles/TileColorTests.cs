@@ -1,4 +1,5 @@
 using TileGame.Board;
+using TileGame.Engine.Core;
 using TileGame.Engine.Rendering;
 using TileGame.Play.Tiles;
 
@@ -52,6 +53,7 @@ public class TileColorTests
         Assert.Null(Colors.GetIcon(2));
         Assert.Equal(7, Colors.GetIconIdForTileType(7));
 
+        EngineContext.ResetForTests();
         var shipped = TileIcons.Names();
         Assert.True(shipped.Count >= 30);
         Assert.EndsWith("00_apple", shipped[0], StringComparison.Ordinal);
