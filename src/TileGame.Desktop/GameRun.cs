@@ -187,7 +187,8 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
         var bestScore = float.MinValue;
         foreach (var t in game.Board)
         {
-            if (!t.IsSelectable) continue;
+            // A blocked tile (the first-time tutorial's) takes no tap, so the player does not try it.
+            if (!t.IsSelectable || t.IsInteractionBlocked) continue;
             var have = inHand.GetValueOrDefault(t.Type);
             var setSize = t.CellType == CellType.Match4 ? 4 : 3;
             float score;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Autofac;
 using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.Levels;
@@ -12,6 +13,11 @@ using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads;
 using TileGame.Platform;
 using TileGame.Play.Flow;
+using TileGame.Play.Installers;
+using TileGame.Play.PowerUps;
+using TileGame.Play.Tutorials;
+using TileGame.UI.Popups;
+using TileGame.Monetization.Analytics;
 using TileGame.Play.Layout;
 using TileGame.Play.Screen;
 using TileGame.Play.Session;
@@ -23,10 +29,11 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Play;
 
-/// <summary>What a hand-wired game scene is made of; tests and the desktop reach into it.</summary>
+/// <summary>What the game scene is made of; tests and the desktop reach into it.</summary>
 public sealed class GameScene
 {
     public required EngineHost Host { get; init; }
+    public required IContainer Container { get; init; }
     public required Camera GameCamera { get; init; }
     public required NavigationScreen Navigation { get; init; }
     public required GameEvents GameEvents { get; init; }
@@ -40,16 +47,30 @@ public sealed class GameScene
     public required ITileWorldPositionsProvider Positions { get; init; }
     public required GameTypeFlowHelper SagaFlow { get; init; }
     public required LevelConverter LevelConverter { get; init; }
+    public required TutorialPointer TutorialPointer { get; init; }
 
-    public GameScreen? Screen => Navigation.Stack.Count > 0 ? Navigation.Stack[^1] as GameScreen : null;
+    public GameScreen? Screen => Navigation.Stack.Count > 0 ? Navigation.Stack[0] as GameScreen : null;
     public Game? Game => Model.Game;
 
-    /// <summary>Starts a saga play of the level (no tutorial).</summary>
-    public void Play(Level level, int levelNumber, string source = "Map") =>
-        Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, source, SagaFlow.AdPlacements.HomeToGame, null);
+    /// <summary>
+    /// Starts a saga play of the level. The first-time tutorial's level, while the tutorial was never shown and
+    /// the remote switch allows it, is played as the tutorial (the map's request at application start).
+    /// </summary>
+    public void Play(Level level, int levelNumber, string source = "Map")
+    {
+        string? tutorialSource = null;
+        var helper = Container.Resolve<TutorialHelper>();
+        var tutorialLevel = Container.Resolve<ITutorialConfig>().Tutorial2Data.LevelNumber;
+        if (helper.ShouldShowOnAppStart && levelNumber == tutorialLevel && level.Type == LevelType.Classic)
+        {
+            tutorialSource = GameModel.TutorialSourceAppStart;
+            Container.Resolve<TutorialRequests>().Request(tutorialSource);
+        }
+        Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, source, SagaFlow.AdPlacements.HomeToGame, tutorialSource);
+    }
 }
 
-/// <summary>Options of a hand-wired scene.</summary>
+/// <summary>Options of the game scene: the stand-ins for what the phone and the other subsystems provide.</summary>
 public sealed class GameSceneOptions
 {
     /// <summary>The game camera's half height in world units (one unit is one pixel of the 1080 x 1920 reference).</summary>
@@ -58,9 +79,19 @@ public sealed class GameSceneOptions
     public ITileGameAdManager Ads { get; init; } = new NoAdsManager();
     public IBannerAds Banner { get; init; } = new NoBannerAds();
     public ITileGameHapticFeedback Haptics { get; init; } = new NoHaptics();
+    public IRewardedVideoStateProvider RewardedVideo { get; init; } = DesktopVideo;
+    public IRewardedVideoAds RewardedAds { get; init; } = DesktopVideo;
+    public IRecordsProvider Records { get; init; } = new NoRecords();
+    public Func<int> MaxLevelNumberWon { get; init; } = () => 0;
+    public ITutorialConfig TutorialConfig { get; init; } = new RemoteTutorialConfig();
+    public IPopupManager Popups { get; init; } = new NoPopupManager();
+    public AppLifecycleHelper? Lifecycle { get; init; }
     public IGameFinishFlow? FinishFlow { get; init; }
     public IHomeScreenTransition? HomeScreen { get; init; }
+    public Sprite? Background { get; init; }
     public bool LevelStartAnimation { get; init; } = true;
+
+    private static readonly DesktopRewardedVideo DesktopVideo = new();
 }
 
 internal sealed class NoHaptics : ITileGameHapticFeedback
@@ -88,15 +119,15 @@ internal sealed class ScenePlayFlow(IGameFinishFlow? finish, IHomeScreenTransiti
 }
 
 /// <summary>
-/// Wires the game scene by hand in one place: cameras, the board object with its background and deal, the tile
-/// views, the board model, the play session, the presenter and the game screen on the main navigation stack. The
-/// composition root replaces this with its installers.
+/// Builds the game scene in one place: the scene objects (cameras, the board object with its background, the
+/// canvas and the main navigation stack, the tutorial pointer), then the composition root that binds and starts
+/// every service, then the screens with what the container gives them.
 /// </summary>
 public static class GameSceneBuilder
 {
     public static GameScene Build(EngineHost host, GameSceneOptions? options = null)
     {
-        options ??= new GameSceneOptions();
+        options ??= new GameSceneOptions { Background = Sprite.Load("backgrounds/game_bg") };
         var camObject = new SceneObject("GameCamera") { Tag = "MainCamera" };
         camObject.Transform.LocalPosition = new Vector3(0, 0, -3000);
         var camera = camObject.AddComponent<Camera>();
@@ -128,39 +159,31 @@ public static class GameSceneBuilder
         navigation.HandleAndroidBackButton = true;
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
 
-        // The board model of the scene.
-        var gameEvents = new GameEvents();
-        var blocks = new Blocks();
-        var pause = new GamePause(options.Ads);
-        var stopwatches = new StopwatchesContainer(pause, EngineContext.Clock);
-        var model = new GameModel(stopwatches);
-        var mechanics = new TeleportingTilesMechanics(model);
-        var configs = LevelTypeConfig.CreateAll(gameEvents, model, mechanics);
-        var configuration = new TileViewConfiguration();
-        var boardPositions = new FixedSizeTileWorldPositionProviderRotatedTiles(configuration);
-        var positions = new TileWorldPositionsProvider(boardPositions, new TileWorldPositionProviderHandFromMainGame(() => mainGame.HandView));
-        ISeedProvider seeds = options.Seed is { } s ? new FixedSeed(s) : new SeedProviderRandom(EngineContext.Clock);
-        var boards = new BoardFactoryWithBoardGenerator(() => new Board.Board(new TilePositionProvider()), new BoardGeneratorRandom(), seeds, new TileSizeCalculator());
-        var modeStates = new GameModeStatesFactoryFromLevel(
-            new GoalsFactoryFromLevel(model, new GoalsSchemaFactoryFromData(), []),
-            new TeleportingTilesFactoryFromLevel(model, new TeleportingTilesSchemaFactoryFromData(), []));
-        var gameFactory = new GameFactoryFromLevel(boards, modeStates, configs, stopwatches, blocks, gameEvents);
-
-        var backgroundSprite = Sprite.Load("backgrounds/game_bg");
-        var flow = new ScenePlayFlow(options.FinishFlow, options.HomeScreen, backgroundSprite);
-        var helpers = new[]
-        {
-            new GameTypeHelper(GameTypes.Classic, new SimpleGameEventLogger(GameTypes.Classic), flow, flow, flow),
-            new GameTypeHelper(GameTypes.DailyChallenge, new SimpleGameEventLogger(GameTypes.DailyChallenge), flow, flow, flow),
-        };
-        var process = new GameProcess(new GameProcessServices(model, pause, gameEvents, blocks, gameFactory, stopwatches, navigation,
-            options.Ads, new NoPopupManager(), new NoRecords(), new AppEvents(), helpers));
-        _ = new LevelTypeGameRules(configs, process);
-
+        var pointer = TutorialPointerTemplate.Build(boardObject.Transform);
         var colors = TileColorProvider.CreateDefault();
-        var tileViews = TileViewTemplates.CreateProvider(tilesParent.Transform, colors, configuration);
-        var presenter = new TileGamePresenter(process, model, tileViews, positions, mainGame, blocks, gameEvents, options.Haptics, options.Ads);
+        var refs = new GameSceneReferences
+        {
+            MainCamera = camera,
+            CanvasTransform = canvas.Transform,
+            TileGameNavigation = navigation,
+            MainGame = mainGame,
+            CamerasContainer = cameras,
+            TutorialPointer = pointer,
+            TilesParent = tilesParent.Transform,
+            TileColorProvider = colors,
+            TileViewConfiguration = new TileViewConfiguration(),
+            Options = options,
+        };
+        var container = new GameSceneInstaller(refs).Install();
+
+        var presenter = container.Resolve<TileGamePresenter>();
         if (!options.LevelStartAnimation) presenter.LevelStartAnimationEnabled = () => false;
+        var positions = container.Resolve<ITileWorldPositionsProvider>();
+        pointer.PositionProvider = p => positions.GetWorldPosition(p);
+        var blocks = container.Resolve<Blocks>();
+        var pause = container.Resolve<GamePause>();
+        var ticker = new SceneObject("SceneTicker").AddComponent<SceneTicker>();
+        ticker.Reminders = container.Resolve<PowerUpReminders>();
 
         var icons = new Dictionary<int, Sprite?>();
         Sprite? Icon(int type)
@@ -177,32 +200,54 @@ public static class GameSceneBuilder
             screen.MainGame = mainGame;
             screen.CamerasContainer = cameras;
             screen.Presenter = presenter;
-            screen.TransitionsView = new NoTransitionsView();
+            screen.TransitionsView = container.Resolve<ITransitionsView>();
             screen.Banner = options.Banner;
             screen.Blocks = blocks;
             screen.TileIcon = Icon;
             screen.HandView!.WorldCamera = camera;
+            var room = root.Transform.Find("PowerUpBarRoom");
+            if (room != null) InjectBar(container, PowerUpBarTemplate.BuildBar(room, GameScreenTemplate.PowerUpBarHeight / 2));
             return root;
         });
         factory.Register<SettingsScreen>("SettingsScreen", p => SettingsScreenTemplate.Build(p, pause));
+        factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
+        factory.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
+        factory.Register<SimplePopup>(SimplePopupTemplate.Create());
+        navigation.ScreenPushed += s =>
+        {
+            if (s is PowerUpForAdScreen forAd)
+                forAd.Inject(container.Resolve<IGameModel>(), container.Resolve<PowerUpShop>(), pause, container.Resolve<IRewardedVideoStateProvider>(),
+                    container.Resolve<IPowerUpBarConfig>(), container.Resolve<IPlayUiAnalytics>());
+        };
 
-        process.Initialize();
         return new GameScene
         {
             Host = host,
+            Container = container,
             GameCamera = camera,
             Navigation = navigation,
-            GameEvents = gameEvents,
+            GameEvents = container.Resolve<GameEvents>(),
             Blocks = blocks,
-            Model = model,
+            Model = container.Resolve<GameModel>(),
             Pause = pause,
-            Process = process,
+            Process = container.Resolve<GameProcess>(),
             MainGame = mainGame,
             Presenter = presenter,
-            TileViews = tileViews,
+            TileViews = container.Resolve<TileViewProvider>(),
             Positions = positions,
-            SagaFlow = new GameTypeFlowHelper(GameTypeFlows.SagaSequential, new SagaAdPlacements()),
-            LevelConverter = LevelConverter.CreateDefault(),
+            SagaFlow = container.Resolve<GameTypeFlowHelperProvider>().Get(GameTypeFlows.SagaSequential)!,
+            LevelConverter = container.Resolve<LevelConverter>(),
+            TutorialPointer = pointer,
         };
+    }
+
+    private static void InjectBar(IContainer container, IEnumerable<PowerUpView> views)
+    {
+        foreach (var view in views)
+        {
+            view.Inject(container.Resolve<PowerUpsContainer>(), container.Resolve<IPowerUpBarAnalytics>(), container.Resolve<IRewardedVideoStateProvider>(),
+                container.Resolve<PowerUpViewHelper>(), container.Resolve<IPowerUpBarConfig>());
+            view.Button?.Inject(container.Resolve<GameEvents>());
+        }
     }
 }

@@ -62,6 +62,9 @@ public static class PowerUpBarTemplate
         face.Sprite = ScreenBuilder.ButtonSprite;
         var button = face.SceneObject.AddComponent<PowerUpButton>();
         button.TargetGraphic = face;
+        var sky = ScreenBuilder.Sky;
+        button.Colors = new ColorBlock(sky, ScreenBuilder.Mix(sky, Color.White, 0.12f), ScreenBuilder.Mix(sky, Color.Black, 0.18f), sky,
+            ScreenBuilder.Mix(sky, new Color(0.6f, 0.6f, 0.65f), 0.75f));
         view.Button = button;
         Icon(face.Transform, "Icon", IconName(type), center, new Vector2(0, 8), new Vector2(130, 130), Color.White);
 
@@ -73,6 +76,7 @@ public static class PowerUpBarTemplate
         shade.Type = ImageType.Sliced;
         shade.Color = new Color(0.35f, 0.35f, 0.45f, 0.55f);
         view.InactiveButton = inactive.AddComponent<Button>();
+        view.InactiveButton.UseColorTint = false; // the shade keeps its own colour
         inactive.SetActive(false);
 
         var badgeObject = SceneObject.CreateUI("Badge", root.Transform);

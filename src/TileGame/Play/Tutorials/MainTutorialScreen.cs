@@ -21,7 +21,7 @@ public sealed class MainTutorialScreen : UIScreenWithoutIntent
     public static SceneObject Build(Transform? parent)
     {
         var (root, _) = ScreenBuilder.Root<MainTutorialScreen>("MainTutorialScreen", parent, ScreenAnimations.Fade);
-        var card = ScreenBuilder.Panel(root.Transform, "Message", new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(900, 200), new Color(1f, 1f, 1f, 0.92f));
+        var card = ScreenBuilder.Panel(root.Transform, "Message", new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(900, 200), new Color(1f, 1f, 1f, 0.92f));
         card.RaycastTarget = false;
         var text = ScreenBuilder.Label(card.Transform, "Text", "Tap the tile to move it to your hand. Three of a kind match!",
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 180), 44, ScreenBuilder.Ink);

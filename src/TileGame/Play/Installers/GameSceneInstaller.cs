@@ -1,0 +1,277 @@
+using Autofac;
+using TileGame.App;
+using TileGame.Board;
+using TileGame.Board.Levels;
+using TileGame.Board.PowerUps;
+using TileGame.Engine.Core;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform;
+using TileGame.Play.Flow;
+using TileGame.Play.Layout;
+using TileGame.Play.PowerUps;
+using TileGame.Play.Screen;
+using TileGame.Play.Session;
+using TileGame.Play.Stopwatches;
+using TileGame.Play.Tiles;
+using TileGame.Play.Tutorials;
+using TileGame.Services.Popups;
+using TileGame.UI.Navigation;
+
+namespace TileGame.Play.Installers;
+
+/// <summary>The scene objects the installers bind as instances; made with the scene.</summary>
+public sealed class GameSceneReferences
+{
+    public required Camera MainCamera { get; init; }
+    public required Transform CanvasTransform { get; init; }
+    public required NavigationScreen TileGameNavigation { get; init; }
+    public required MainGame MainGame { get; init; }
+    public required CamerasContainer CamerasContainer { get; init; }
+    public required TutorialPointer TutorialPointer { get; init; }
+    public required Transform TilesParent { get; init; }
+    public required TileColorProvider TileColorProvider { get; init; }
+    public required TileViewConfiguration TileViewConfiguration { get; init; }
+    public required GameSceneOptions Options { get; init; }
+}
+
+/// <summary>
+/// Services that the container starts when the scene starts, and the ones whose Initialize it runs, each kept in
+/// binding order. Registering through here is what makes a binding eager or initialised.
+/// </summary>
+public sealed class SceneStartup
+{
+    private readonly List<Type> eager = new();
+    private readonly List<(Type Type, Action<object> Initialize)> initialized = new();
+
+    public IReadOnlyList<Type> Eager => eager;
+    public IReadOnlyList<Type> Initialized => initialized.Select(i => i.Type).ToList();
+
+    public void AddEager<T>() => eager.Add(typeof(T));
+
+    public void AddInitialization<T>(Action<T> initialize) where T : notnull =>
+        initialized.Add((typeof(T), o => initialize((T)o)));
+
+    public void Run(IComponentContext context)
+    {
+        foreach (var type in eager) context.Resolve(type);
+        foreach (var (type, initialize) in initialized) initialize(context.Resolve(type));
+    }
+}
+
+/// <summary>Binds the camera, the canvas and the main navigation stack.</summary>
+public sealed class CommonSceneObjectsInstaller(GameSceneReferences refs) : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(refs.MainCamera).As<Camera>();
+        builder.RegisterInstance(refs.CanvasTransform).As<Transform>();
+        builder.RegisterInstance(refs.TileGameNavigation).As<INavigation>().AsSelf();
+    }
+}
+
+/// <summary>Binds the configuration assets: tile colours and the tile-view configuration.</summary>
+public sealed class GameSceneReferencesInstaller(GameSceneReferences refs) : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(refs.TileColorProvider);
+        builder.RegisterInstance(refs.TileViewConfiguration);
+    }
+}
+
+/// <summary>The event hub, the play context and the factories of one play.</summary>
+public sealed class GameElementsInstaller : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.RegisterType<GameEvents>().AsSelf().As<IPowerUpGameEvents>().SingleInstance();
+        builder.RegisterType<GameModel>().AsSelf().As<IGameModel>().As<IGamePlayContext>().As<IDifficultyPlayContext>().SingleInstance();
+        builder.RegisterType<GameFactoryFromLevel>().SingleInstance();
+        builder.Register(c =>
+        {
+            // The context lives only for this resolve: take the factory now, call it at every deal.
+            var newBoard = c.Resolve<Func<Board.Board>>();
+            return new BoardFactoryWithBoardGenerator(() => newBoard(), c.Resolve<IBoardGenerator>(), c.Resolve<ISeedProvider>(), c.Resolve<ITileSizeCalculator>());
+        }).SingleInstance();
+        builder.RegisterType<GameModeStatesFactoryFromLevel>().SingleInstance();
+        builder.RegisterType<GoalsSchemaFactoryFromData>().As<IGoalsSchemaFactory>().SingleInstance();
+        builder.Register(c => new GoalsFactoryFromLevel(c.Resolve<IDifficultyPlayContext>(), c.Resolve<IGoalsSchemaFactory>(), [])).SingleInstance();
+        builder.RegisterType<TeleportingTilesSchemaFactoryFromData>().As<ITeleportingTilesSchemaFactory>().SingleInstance();
+        builder.Register(c => new TeleportingTilesFactoryFromLevel(c.Resolve<IDifficultyPlayContext>(), c.Resolve<ITeleportingTilesSchemaFactory>(), [])).SingleInstance();
+        builder.Register(c => new TeleportingTilesMechanics(c.Resolve<IGamePlayContext>())).SingleInstance();
+        builder.Register(_ => new Board.Board(new TilePositionProvider())).InstancePerDependency();
+    }
+}
+
+/// <summary>The level types' configurations and rule sets, switched at every start and stop of a play.</summary>
+public sealed class LevelTypesInstaller(SceneStartup startup) : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.Register(c => LevelTypeConfig.CreateAll(c.Resolve<GameEvents>(), c.Resolve<IGamePlayContext>(), c.Resolve<TeleportingTilesMechanics>()))
+            .As<LevelTypeConfig[]>().As<IReadOnlyList<LevelTypeConfig>>().SingleInstance();
+        builder.Register(c => new LevelTypeGameRules(c.Resolve<LevelTypeConfig[]>(), c.Resolve<GameProcess>())).SingleInstance();
+        startup.AddEager<LevelTypeGameRules>();
+    }
+}
+
+/// <summary>The inventory, the three power-ups and their shop.</summary>
+public sealed class InventoryAndPowerUpsInstaller : Module
+{
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.Register(c => new PreferenceStoreAdapter(EngineContext.Prefs)).As<IPreferences>().SingleInstance();
+        builder.Register(c => new Inventory(c.Resolve<IPreferences>())).SingleInstance();
+        builder.RegisterType<PowerUpPlaySession>().As<IPowerUpPlaySession>().SingleInstance();
+        builder.RegisterType<PowerUpDependencies>().SingleInstance();
+        builder.RegisterType<PowerUpShop>().SingleInstance();
+        builder.RegisterType<PowerUpUndo>().As<IPowerUp>().SingleInstance();
+        builder.RegisterType<PowerUpMagicMatch>().As<IPowerUp>().SingleInstance();
+        builder.RegisterType<PowerUpShuffle>().As<IPowerUp>().SingleInstance();
+        builder.RegisterType<PowerUpsContainer>().SingleInstance();
+    }
+}
+
+/// <summary>
+/// The game scene's composition root: binds the services in a fixed order through its modules, builds one
+/// sub-scope per game type and per flow for their strategies, starts the eager services and runs the
+/// initialisations, each once and in binding order.
+/// </summary>
+public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
+{
+    public SceneStartup Startup { get; } = new();
+
+    /// <summary>Builds the container and starts the scene's services.</summary>
+    public IContainer Install()
+    {
+        // The platform must find the game's ad manager when it starts.
+        var adManager = new TileGameAdManager(refs.Options.Ads);
+        SDK.Ads = adManager;
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(adManager).AsSelf().As<Monetization.Ads.ITileGameAdManager>();
+        builder.RegisterModule(this);
+        var container = builder.Build();
+        adManager.Navigation = container.Resolve<INavigation>();
+        Startup.Run(container);
+        return container;
+    }
+
+    protected override void Load(ContainerBuilder builder)
+    {
+        var o = refs.Options;
+        builder.RegisterModule(new CommonSceneObjectsInstaller(refs));
+        builder.RegisterModule(new GameSceneReferencesInstaller(refs));
+        builder.RegisterType<AppEvents>().SingleInstance();
+        builder.RegisterInstance(refs.TutorialPointer);
+        builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
+        builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();
+        builder.RegisterInstance(o.RewardedVideo).As<IRewardedVideoStateProvider>();
+        builder.RegisterInstance(o.RewardedAds).As<IRewardedVideoAds>();
+        builder.RegisterInstance(o.Records).As<IRecordsProvider>();
+        builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
+        builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
+        builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
+        if (o.Seed is { } seed) builder.RegisterInstance(new FixedSeed(seed)).As<ISeedProvider>();
+        else builder.Register(c => new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>())).As<ISeedProvider>().SingleInstance();
+        builder.RegisterInstance(o.Popups).As<IPopupManager>();
+        builder.RegisterType<TileGameAnalytics>().As<ITileGameAnalytics>().SingleInstance();
+        builder.RegisterType<PlayUiAnalytics>().As<IPlayUiAnalytics>().SingleInstance();
+        builder.RegisterType<TileGamePowerUpConfig>().AsSelf().As<IPowerUpConfig>().As<IPowerUpBarConfig>().SingleInstance();
+
+        // The play session.
+        builder.Register(c => new GameProcessServices(c.Resolve<GameModel>(), c.Resolve<GamePause>(), c.Resolve<GameEvents>(), c.Resolve<Blocks>(),
+            c.Resolve<GameFactoryFromLevel>(), c.Resolve<IStopwatchesContainer>(), c.Resolve<INavigation>(), c.Resolve<Monetization.Ads.ITileGameAdManager>(),
+            c.Resolve<IPopupManager>(), c.Resolve<IRecordsProvider>(), c.Resolve<AppEvents>(), c.Resolve<IEnumerable<GameTypeHelper>>(), o.Lifecycle)).SingleInstance();
+        builder.RegisterType<GameProcess>().AsSelf().As<IGameProcess>().As<IGameSessionEvents>().SingleInstance();
+        Startup.AddInitialization<GameProcess>(p => p.Initialize());
+        builder.RegisterType<GameProcessEventsHandler>().SingleInstance();
+        Startup.AddEager<GameProcessEventsHandler>();
+        RegisterGameType(builder, GameTypes.Classic, o);
+        RegisterGameType(builder, GameTypes.DailyChallenge, o);
+        builder.RegisterType<GameTypeFlowHelperProvider>().SingleInstance();
+        RegisterFlow(builder, GameTypeFlows.SagaSequential, new SagaAdPlacements());
+        RegisterFlow(builder, GameTypeFlows.SagaRandom, new SagaRandomAdPlacements());
+        RegisterFlow(builder, GameTypeFlows.DcCurrentScrapbook, new DcCurrentAdPlacements());
+
+        builder.RegisterModule(new LevelTypesInstaller(Startup));
+        builder.RegisterType<GameCooldowns>().SingleInstance();
+        Startup.AddEager<GameCooldowns>();
+        builder.Register(c => new GamePause(c.Resolve<Monetization.Ads.ITileGameAdManager>())).AsSelf().As<IGamePauseSource>().SingleInstance();
+        Startup.AddEager<GamePause>();
+        builder.RegisterType<Blocks>().UsingConstructor(Type.EmptyTypes).SingleInstance();
+        builder.RegisterType<TileSizeCalculator>().As<ITileSizeCalculator>().SingleInstance();
+        builder.RegisterType<BoardGeneratorRandom>().As<IBoardGenerator>().SingleInstance();
+        builder.RegisterModule(new GameElementsInstaller());
+        builder.Register(_ => LevelConverter.CreateDefault()).SingleInstance();
+        builder.RegisterModule(new InventoryAndPowerUpsInstaller());
+        builder.RegisterInstance(refs.MainGame);
+        builder.RegisterInstance(refs.CamerasContainer);
+        builder.RegisterType<Reviver>().SingleInstance();
+        builder.RegisterType<PowerUpsAnalytics>().AsSelf().As<IPowerUpsAnalytics>().As<IPowerUpBarAnalytics>().As<IPowerUpGameAnalytics>().SingleInstance();
+        Startup.AddEager<PowerUpsAnalytics>();
+
+        // The three tile-view pools, told apart by cell code, under the board's tiles parent.
+        builder.Register(c => TileViewTemplates.CreateProvider(refs.TilesParent, c.Resolve<TileColorProvider>(), c.Resolve<TileViewConfiguration>())).SingleInstance();
+        builder.RegisterInstance(o.Haptics).As<ITileGameHapticFeedback>();
+        builder.RegisterType<TileGamePresenter>().AsSelf().As<IGameScreenPresenter>().SingleInstance();
+        Startup.AddEager<TileGamePresenter>();
+        builder.RegisterType<PresenterPostDealAdSignal>().As<IPostDealAdSignal>().SingleInstance();
+        builder.RegisterType<TileWorldPositionsProvider>().As<ITileWorldPositionsProvider>().SingleInstance();
+        builder.RegisterType<FixedSizeTileWorldPositionProviderRotatedTiles>().As<ITileWorldPositionProviderBoard>().SingleInstance();
+        builder.Register(_ => new TileWorldPositionProviderHandFromMainGame(() => refs.MainGame.HandView)).As<ITileWorldPositionProviderHand>().SingleInstance();
+        builder.Register(c => new StopwatchesContainer(c.Resolve<IGamePauseSource>(), c.Resolve<TimeProvider>())).As<IStopwatchesContainer>().AsSelf().SingleInstance();
+
+        // Tutorials.
+        builder.RegisterType<TutorialRequests>().AsSelf().As<ITutorialRequestSource>().SingleInstance();
+        builder.RegisterType<Tutorial2>().SingleInstance();
+        Startup.AddEager<Tutorial2>();
+        builder.RegisterType<TutorialHelper>().SingleInstance();
+        builder.RegisterType<TutorialBoardConfigurator>().SingleInstance();
+        builder.RegisterType<LevelTypeTutorials>().SingleInstance();
+        Startup.AddEager<LevelTypeTutorials>();
+        builder.RegisterType<LevelTypeMatch4Tutorial>().As<ILevelTypeTutorial>().SingleInstance();
+        builder.RegisterType<LevelTypeGoalsTutorial>().As<ILevelTypeTutorial>().SingleInstance();
+        builder.RegisterType<LevelTypeTeleportingTutorial>().As<ILevelTypeTutorial>().SingleInstance();
+
+        // Unlocks and reminders.
+        builder.RegisterType<UnlockerUndo>().As<BasePowerUpUnlocker>().SingleInstance();
+        builder.RegisterType<UnlockerShuffle>().As<BasePowerUpUnlocker>().SingleInstance();
+        builder.RegisterType<UnlockerMagicMatch>().As<BasePowerUpUnlocker>().SingleInstance();
+        Startup.AddEager<IEnumerable<BasePowerUpUnlocker>>();
+        builder.RegisterType<MagicMatchReminder>().As<IPowerUpReminder>().SingleInstance();
+        builder.RegisterType<ShuffleReminder>().As<IPowerUpReminder>().SingleInstance();
+        builder.RegisterType<PowerUpReminders>().SingleInstance();
+        Startup.AddEager<PowerUpReminders>();
+        builder.RegisterType<PlayerInputMonitor>().SingleInstance();
+        builder.Register(c => new PowerUpViewHelper(SDK.GameServer, o.MaxLevelNumberWon)).SingleInstance();
+        Startup.AddInitialization<PowerUpViewHelper>(h => h.Initialize());
+        builder.RegisterType<PowerUpForAdPopup>().As<IPowerUpForAdPopup>().SingleInstance();
+    }
+
+    /// <summary>A tagged sub-scope holding the game type's four strategies; the root sees only the resulting helper.</summary>
+    private static void RegisterGameType(ContainerBuilder builder, string gameType, GameSceneOptions o)
+    {
+        builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(gameType, scope =>
+            {
+                scope.RegisterInstance(new SimpleGameEventLogger(gameType)).As<IGameEventLogger>();
+                var flow = new ScenePlayFlow(o.FinishFlow, o.HomeScreen, o.Background);
+                scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
+                scope.Register(s => new GameTypeHelper(gameType, s.Resolve<IGameEventLogger>(), s.Resolve<IHomeScreenTransition>(),
+                    s.Resolve<IGameBackgroundSpriteProvider>(), s.Resolve<IGameFinishFlow>())).SingleInstance();
+            }).Resolve<GameTypeHelper>())
+            .As<GameTypeHelper>().SingleInstance();
+    }
+
+    /// <summary>A tagged sub-scope holding the flow's ad placements.</summary>
+    private static void RegisterFlow(ContainerBuilder builder, string flow, IFlowAdPlacements placements)
+    {
+        builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(flow, scope =>
+            {
+                scope.RegisterInstance(placements).As<IFlowAdPlacements>();
+                scope.Register(s => new GameTypeFlowHelper(flow, s.Resolve<IFlowAdPlacements>())).SingleInstance();
+            }).Resolve<GameTypeFlowHelper>())
+            .As<GameTypeFlowHelper>().SingleInstance();
+    }
+}

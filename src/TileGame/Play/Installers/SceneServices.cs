@@ -1,0 +1,185 @@
+using TileGame.App;
+using TileGame.Board;
+using TileGame.Board.PowerUps;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
+using TileGame.Monetization.Ads;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform;
+using TileGame.Play.PowerUps;
+using TileGame.Play.Session;
+using TileGame.Play.Tutorials;
+using TileGame.UI.Navigation;
+
+namespace TileGame.Play.Installers;
+
+/// <summary>The game's power-up switches over remote configuration, with the debug overrides of the preference store.</summary>
+public sealed class TileGamePowerUpConfig : IPowerUpConfig, IPowerUpBarConfig
+{
+    private PowerUpUnlockersData? unlockers;
+    private PowerUpCtaData? cta;
+
+    public bool EnableFreePowerUps => Platform.Storage.PreferencesEx.GetBool("EnableFreePowerUps", false) || SDK.RemoteConfig.GetBool("enable_free_power_ups", false);
+    public bool DisableMagicMatchCooldown => Platform.Storage.PreferencesEx.GetBool("DisableMagicMatchCooldown", false) || SDK.RemoteConfig.GetBool("disable_magic_match_cooldown", false);
+    public int PowerUpForAdCount => SDK.RemoteConfig.GetInt("power_up_for_ad_count", 0);
+    public bool RewardedButtonVisualStatesEnabled => Buttons.VisualStatesEnabled;
+    public bool PowerUpRewardedAdPopupEnabled => Buttons.PowerUpRewardedAdPopupEnabled;
+
+    public PowerUpUnlockersData PowerUpUnlockers
+    {
+        get
+        {
+            if (unlockers != null) return unlockers;
+            unlockers = SDK.RemoteConfig.GetObject<PowerUpUnlockersData>("power_up_unlockers") ?? new PowerUpUnlockersData();
+            unlockers.Validate();
+            return unlockers;
+        }
+    }
+
+    public PowerUpCtaData PowerUpCtaData
+    {
+        get
+        {
+            if (cta != null) return cta;
+            cta = SDK.RemoteConfig.GetObject<PowerUpCtaData>("power_up_cta") ?? new PowerUpCtaData();
+            cta.Validate();
+            return cta;
+        }
+    }
+
+    private static RewardedButtonsData Buttons => SDK.RemoteConfig.GetObject<RewardedButtonsData>("rewarded_buttons") ?? new RewardedButtonsData();
+
+    private sealed class RewardedButtonsData
+    {
+        [System.Text.Json.Serialization.JsonPropertyName("enable_rewarded_button_visual_states")] public bool VisualStatesEnabled { get; set; }
+        [System.Text.Json.Serialization.JsonPropertyName("enable_power_up_rewarded_ad_popup")] public bool PowerUpRewardedAdPopupEnabled { get; set; } = true;
+        [System.Text.Json.Serialization.JsonPropertyName("state_change_period")] public int StateChangePeriod { get; set; } = 2;
+    }
+}
+
+/// <summary>
+/// The game's ad manager: the platform's ad service and the play's interstitials in one object, so the scene can
+/// hand it to the platform before the platform starts.
+/// </summary>
+public sealed class TileGameAdManager(ITileGameAdManager interstitials) : IAdManager, ITileGameAdManager
+{
+    public INavigation? Navigation { get; set; }
+    public bool IsShowingAd => interstitials.IsShowingAd;
+
+    public event Action<bool>? IsShowingAdChanged
+    {
+        add => interstitials.IsShowingAdChanged += value;
+        remove => interstitials.IsShowingAdChanged -= value;
+    }
+
+    public void Init() { }
+
+    public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null) =>
+        interstitials.ShowInterstitial(placement, completed, customAnalyticsParams);
+}
+
+/// <summary>
+/// The desktop's rewarded video: always ready, and watched to the end at once (there is no ad network here).
+/// Tests swap in their own.
+/// </summary>
+public sealed class DesktopRewardedVideo : IRewardedVideoStateProvider, IRewardedVideoAds
+{
+    public RewardedVideoState State => RewardedVideoState.AdReady;
+    public event Action<RewardedVideoState>? StateUpdated { add { } remove { } }
+
+    public void ShowRewardedVideo(string placement, Action<bool> completed)
+    {
+        Log.Info("Rewarded video at {0} (desktop: watched)", placement);
+        completed(true);
+    }
+}
+
+/// <summary>The power-up events to the game type's logger, each with a fresh snapshot of the play.</summary>
+public sealed class PowerUpsAnalytics(GameModel model, IPowerUpConfig config) : IPowerUpsAnalytics, IPowerUpBarAnalytics, IPowerUpGameAnalytics
+{
+    private int rewardedReceived;
+
+    private Flow.IGameEventLogger? Logger => model.TypeHelper?.GameEventLogger;
+
+    public int RewardedPowerUpsReceived => rewardedReceived;
+
+    public void LogPowerUpUsage(string itemId, int count) => Logger?.LogPowerUpUsage(itemId, count, model.GetGameStateData());
+    public void LogFirstTime(string eventName) => Logger?.LogFirstTime(eventName, model.GetGameStateData());
+
+    public void IncrementRewardedPowerUpReceived()
+    {
+        rewardedReceived++;
+        if (model.Game != null) model.Game.RewardedPowerUpsReceived++;
+    }
+
+    public void LogRewardedAdWatchedForPowerUp(string powerUp, int amountAfter) => Logger?.LogRewardedAdWatchedForPowerUp(powerUp, amountAfter, model.GetGameStateData());
+    public void LogReceivePowerUpFromRevive(string powerUp, int count, int amountAfter) => Logger?.LogReceivePowerUpFromRevive(powerUp, count, amountAfter, model.GetGameStateData());
+    public void LogPowerUpUsageFromRevive(string powerUp, int count, int amountAfter) => Logger?.LogPowerUpUsageFromRevive(powerUp, count, amountAfter, model.GetGameStateData());
+    public void LogPowerUpAdButtonStateChanged(string powerUpType, RewardedVideoState state) => Logger?.LogPowerUpAdButtonStateChanged(powerUpType, state, model.GetGameStateData());
+
+    public void TryLogClickOnInactivePowerUp(IPowerUp powerUp, RewardedVideoState lastNoPowerUpsState)
+    {
+        if (powerUp.Count > 0) return;
+        var locked = !powerUp.IsUnlocked.Value;
+        if (!locked && lastNoPowerUpsState == RewardedVideoState.AdReady && config.PowerUpRewardedAdPopupEnabled) return;
+        var state = locked ? "locked_powerup" : lastNoPowerUpsState.GetRewardedVideoStatusString();
+        new PlayUiAnalytics().LogPowerUpForAdButtonInteraction(powerUp.Type, state, "Game_Screen", model.GetGameStateData());
+    }
+
+    public void LogRevive(int levelNumber, string? gameTypeFlow) =>
+        SDK.Analytics.LogEvent("Revive", "level", levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), null, "Game_Screen",
+            new Dictionary<string, string> { ["game_type_flow"] = gameTypeFlow ?? "" });
+
+    public void LogPowerUpReminderShown(string powerUpType) =>
+        SDK.Analytics.LogEvent("Game_Event", "animation_shown_" + powerUpType, null, null, "Game_Screen", null);
+
+    public void LogPowerUpUsedAfterReminder(string powerUpType) =>
+        SDK.Analytics.LogEvent("Game_Event", "used_after_reminder_" + powerUpType, null, null, "Game_Screen", null);
+}
+
+/// <summary>Opens the out-of-power-ups screen on the main stack.</summary>
+public sealed class PowerUpForAdPopup(INavigation navigation) : IPowerUpForAdPopup
+{
+    public void Show(PowerUpForAdScreenIntent intent) => navigation.Push<PowerUpForAdScreen, PowerUpForAdScreenIntent>(intent, true);
+}
+
+/// <summary>The deal's seed during the first-time tutorial.</summary>
+public sealed class TutorialSeedSource(GameModel model, ITutorialConfig config) : ITutorialSeedSource
+{
+    public bool IsFirstTimeTutorialActive => model.IsTutorialActive && model.IsFirstTimeTutorial;
+    public int TutorialSeed => config.Tutorial2Data.Seed;
+}
+
+/// <summary>The presenter's post-deal signal as the tutorials listen to it.</summary>
+public sealed class PresenterPostDealAdSignal(TileGamePresenter presenter) : IPostDealAdSignal
+{
+    public event Action? PostDealAdFinished
+    {
+        add => presenter.PostDealAdFinished += value;
+        remove => presenter.PostDealAdFinished -= value;
+    }
+}
+
+/// <summary>
+/// Where the first-time tutorial is asked for. The map asks at its start; until the map exists, the scene's own
+/// play request asks for the tutorial level when it should be shown.
+/// </summary>
+public sealed class TutorialRequests : ITutorialRequestSource
+{
+    public event Action<string>? TutorialRequested;
+
+    public void Request(string source) => TutorialRequested?.Invoke(source);
+}
+
+public sealed class NoHapticFeedback : ITileGameHapticFeedback
+{
+    public void Trigger(string placement) { }
+}
+
+/// <summary>Ticks the scene's per-frame services: the power-up reminders.</summary>
+public sealed class SceneTicker : Component
+{
+    public PowerUpReminders? Reminders { get; set; }
+
+    protected override void Update() => Reminders?.Tick();
+}
