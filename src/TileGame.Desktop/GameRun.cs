@@ -58,7 +58,8 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
             return run;
         }
         run.index = Math.Clamp(firstLevel - 1, 0, run.levels.Count - 1);
-        run.PlayCurrent();
+        Log.Info("Playing level {0} ({1})", run.LevelNumber, run.Current!.Type);
+        run.scene.PlayAtAppStart(run.Current!, run.LevelNumber);
         return run;
     }
 

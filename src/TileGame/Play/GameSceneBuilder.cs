@@ -52,21 +52,25 @@ public sealed class GameScene
     public GameScreen? Screen => Navigation.Stack.Count > 0 ? Navigation.Stack[0] as GameScreen : null;
     public Game? Game => Model.Game;
 
+    /// <summary>Starts a saga play of the level (no tutorial).</summary>
+    public void Play(Level level, int levelNumber, string source = "Map") =>
+        Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, source, SagaFlow.AdPlacements.HomeToGame, null);
+
     /// <summary>
-    /// Starts a saga play of the level. The first-time tutorial's level, while the tutorial was never shown and
+    /// The first play of the application: the first-time tutorial's level, while the tutorial was never shown and
     /// the remote switch allows it, is played as the tutorial (the map's request at application start).
     /// </summary>
-    public void Play(Level level, int levelNumber, string source = "Map")
+    public void PlayAtAppStart(Level level, int levelNumber)
     {
-        string? tutorialSource = null;
         var helper = Container.Resolve<TutorialHelper>();
         var tutorialLevel = Container.Resolve<ITutorialConfig>().Tutorial2Data.LevelNumber;
-        if (helper.ShouldShowOnAppStart && levelNumber == tutorialLevel && level.Type == LevelType.Classic)
+        if (!helper.ShouldShowOnAppStart || levelNumber != tutorialLevel || level.Type != LevelType.Classic)
         {
-            tutorialSource = GameModel.TutorialSourceAppStart;
-            Container.Resolve<TutorialRequests>().Request(tutorialSource);
+            Play(level, levelNumber, "App_Start");
+            return;
         }
-        Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, source, SagaFlow.AdPlacements.HomeToGame, tutorialSource);
+        Container.Resolve<TutorialRequests>().Request(GameModel.TutorialSourceAppStart);
+        Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, "App_Start", SagaFlow.AdPlacements.HomeToGame, GameModel.TutorialSourceAppStart);
     }
 }
 

@@ -28,6 +28,8 @@ internal sealed class SceneRig : IDisposable
         EngineContext.ResetForTests();
         SDK.ResetForTests();
         Host = EngineHost.CreateHeadless();
+        // A player who has met every level type: no explanation popup lies over the board.
+        foreach (var key in new[] { "match_4_tutorial_shown", "goals_tutorial_shown", "teleporting_tiles_tutorial_shown" }) EngineContext.Prefs.SetInt(key, 1);
         Scene = GameSceneBuilder.Build(Host, new GameSceneOptions { Seed = 7, LevelStartAnimation = dealAnimation });
         Scene.GameEvents.GameFinishedCompletely += Results.Add;
     }
