@@ -145,8 +145,10 @@ public static class LayoutUtility
     {
         var parent = c.SceneObject.Parent;
         if (parent == null) return true;
-        foreach (var pc in parent.Components)
-            if (pc is LayoutGroup && pc.IsActiveAndEnabled) return false;
+        // Indexed: an enumerator over the interface list would allocate every frame for every nested controller.
+        var comps = parent.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup && comps[i].IsActiveAndEnabled) return false;
         return true;
     }
 

@@ -145,6 +145,8 @@ public static class GameSceneBuilder
         var boardObject = new SceneObject("MainGame");
         var mainGame = boardObject.AddComponent<MainGame>();
         var tilesParent = new SceneObject("Tiles", boardObject.Transform);
+        // Tiles lying in the hand stay in the camera's world; the bar itself is screen UI with another scale.
+        var handTiles = new SceneObject("HandTiles", boardObject.Transform);
         mainGame.TilesParent = tilesParent.Transform;
         mainGame.TileLayerController = boardObject.AddComponent<TileLayerController>();
         var backgroundObject = new SceneObject("Background", boardObject.Transform);
@@ -209,6 +211,7 @@ public static class GameSceneBuilder
             screen.Blocks = blocks;
             screen.TileIcon = Icon;
             screen.HandView!.WorldCamera = camera;
+            screen.HandView.TilesParent = handTiles.Transform;
             var room = root.Transform.Find("PowerUpBarRoom");
             if (room != null) InjectBar(container, PowerUpBarTemplate.BuildBar(room, GameScreenTemplate.PowerUpBarHeight / 2));
             return root;

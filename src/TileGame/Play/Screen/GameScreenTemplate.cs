@@ -26,8 +26,8 @@ public static class GameScreenTemplate
     public const int SlotObjects = 8;
     public static readonly Vector2 SlotSize = new(138, 152);
     public const float SlotSpacing = 6;
-    public const float HandBarY = 560;
-    public const float PowerUpBarHeight = 220;
+    public const float HandBarY = 470;
+    public const float PowerUpBarHeight = 200;
     public const float BannerHeight = 170;
 
     private static AnimatorController? barController, slotController, goalController;
@@ -132,7 +132,8 @@ public static class GameScreenTemplate
         hand.Animator = bar.GetComponent<Animator>();
         hand.Slots = slots;
         hand.SlotLayoutGroup = group;
-        hand.TilesParent = bar.Transform;
+        // Tile views are world objects: the scene gives the bar a world parent for the tiles lying in it.
+        hand.TilesParent = null;
         return hand;
     }
 
