@@ -27,6 +27,9 @@ internal sealed class SceneRig : IDisposable
     {
         EngineContext.ResetForTests();
         SDK.ResetForTests();
+        // Plays here are not about the once-only tutorials: mark them as seen.
+        foreach (var key in new[] { "was_tutorial_shown", "goals_tutorial_shown", "match_4_tutorial_shown", "teleporting_tiles_tutorial_shown" })
+            EngineContext.Prefs.SetInt(key, 1);
         Host = EngineHost.CreateHeadless();
         // A player who has met every level type: no explanation popup lies over the board.
         foreach (var key in new[] { "match_4_tutorial_shown", "goals_tutorial_shown", "teleporting_tiles_tutorial_shown" }) EngineContext.Prefs.SetInt(key, 1);
