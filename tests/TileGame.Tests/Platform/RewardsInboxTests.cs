@@ -128,13 +128,15 @@ public sealed class RewardsInboxOnlineTests : IDisposable
         online.Start();
         var inbox = Inbox;
         var state = online.Server.State;
-        // The first answer trickles in, so the call is still under way when the next id arrives.
-        state.Enqueue("/api/v4/rewards/consume", ScriptedReply.Slow("{}", chunks: 2, chunkDelayMs: 300, contentType: "application/json"));
+        // The first answer is held, so the call is still under way when the next id arrives.
+        var held = ScriptedReply.Held();
+        state.Enqueue("/api/v4/rewards/consume", held);
         inbox.ConsumeRewards(new long[] { 1 });
         var first = inbox.ConsumeLoopTask;
         Frames.RunUntil(() => ConsumeCalls == 1, "first call");
         inbox.ConsumeRewards(new long[] { 2 });
         Assert.Same(first, inbox.ConsumeLoopTask);
+        held.Release();
         Frames.Await(first!);
 
         var bodies = state.RequestsTo("/api/v4/rewards/consume").Select(r => JsonNode.Parse(r.Body)!["user_reward_ids"]!.ToJsonString());
