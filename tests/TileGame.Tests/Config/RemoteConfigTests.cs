@@ -11,12 +11,14 @@ namespace TileGame.Tests.Config;
 
 public sealed class RemoteConfigTests : IDisposable
 {
+    private readonly BuiltInResources shippedResources;
     private readonly string resources = Path.Combine(Path.GetTempPath(), "tilegame-res-" + Guid.NewGuid().ToString("N")[..12]);
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
     public RemoteConfigTests()
     {
         PlatformFixture.Reset();
+        shippedResources = EngineContext.Resources;
         Directory.CreateDirectory(resources);
         EngineContext.Resources = new BuiltInResources(resources);
     }
@@ -24,6 +26,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
+        EngineContext.Resources = shippedResources; // the folder below goes; later tests must not read from it
         Directory.Delete(resources, recursive: true);
     }
 

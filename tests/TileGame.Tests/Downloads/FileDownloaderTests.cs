@@ -15,12 +15,14 @@ public sealed class FileDownloaderTests : IDisposable
 {
     private readonly LocalServer server;
     private readonly FileDownloader downloader;
+    private readonly BuiltInResources shippedResources;
     private readonly string resources = Path.Combine(Path.GetTempPath(), "tilegame-res-" + Guid.NewGuid().ToString("N")[..12]);
 
     public FileDownloaderTests()
     {
         PlatformFixture.Reset();
         FileDownloader.ResetForTests();
+        shippedResources = EngineContext.Resources;
         Directory.CreateDirectory(resources);
         TileGame.Engine.Desktop.EngineWebRequest.Transport = null; // the real network stack, whatever an earlier test put there
         EngineContext.Resources = new BuiltInResources(resources);
@@ -31,6 +33,7 @@ public sealed class FileDownloaderTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
+        EngineContext.Resources = shippedResources; // the folder below goes; later tests must not read from it
         FileDownloader.ResetForTests();
         Directory.Delete(resources, recursive: true);
     }
