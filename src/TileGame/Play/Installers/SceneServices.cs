@@ -30,7 +30,7 @@ public sealed class TileGamePowerUpConfig : IPowerUpConfig, IPowerUpBarConfig
         get
         {
             if (unlockers != null) return unlockers;
-            unlockers = SDK.RemoteConfig.GetObject<PowerUpUnlockersData>("power_up_unlockers") ?? new PowerUpUnlockersData();
+            unlockers = SDK.RemoteConfig.GetObject<PowerUpUnlockersData>("power_up_unlock_configs") ?? new PowerUpUnlockersData();
             unlockers.Validate();
             return unlockers;
         }
@@ -41,7 +41,7 @@ public sealed class TileGamePowerUpConfig : IPowerUpConfig, IPowerUpBarConfig
         get
         {
             if (cta != null) return cta;
-            cta = SDK.RemoteConfig.GetObject<PowerUpCtaData>("power_up_cta") ?? new PowerUpCtaData();
+            cta = SDK.RemoteConfig.GetObject<PowerUpCtaData>("cta") ?? new PowerUpCtaData();
             cta.Validate();
             return cta;
         }
