@@ -49,7 +49,7 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
     public static GameRun Start(EngineHost host, int firstLevel = 1)
     {
         var run = new GameRun();
-        run.scene = GameSceneBuilder.Build(host, new GameSceneOptions { FinishFlow = run, HomeScreen = run });
+        run.scene = GameSceneBuilder.Build(host, new GameSceneOptions { FinishFlow = run, HomeScreen = run, Background = Sprite.Load("backgrounds/game_bg") });
         run.LoadLevels();
         run.BuildResultPanel(host);
         if (run.levels.Count == 0)
@@ -160,6 +160,18 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
                 continue;
             }
             waitingForNext = false;
+            // A popup over the play (a level type's tutorial, the settings) is answered by its first button.
+            var stack = scene.Navigation.Stack;
+            if (stack.Count > 0 && stack[^1] is not Play.Screen.GameScreen && FirstButton(stack[^1].SceneObject) is { } button)
+            {
+                var bp = host.ScreenPointOf(button.SceneObject);
+                host.PointerMove(bp);
+                host.PointerDown(bp);
+                yield return null;
+                host.PointerUp(bp);
+                for (var i = 0; i < 30; i++) yield return null;
+                continue;
+            }
             var tile = Pick(game, mode);
             if (tile != null && scene.Presenter.TileViews.TryGetValue(tile.Position, out var view))
             {
@@ -176,6 +188,13 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
     }
 
     private bool waitingForNext;
+
+    private static Engine.Widgets.Button? FirstButton(SceneObject root)
+    {
+        foreach (var b in root.GetComponentsInChildren<Engine.Widgets.Button>())
+            if (b.SceneObject.ActiveInHierarchy && b.Interactable) return b;
+        return null;
+    }
 
     private static Tile? Pick(Game game, AutoplayMode mode)
     {
