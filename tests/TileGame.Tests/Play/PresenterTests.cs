@@ -305,6 +305,24 @@ public class PresenterTests
     }
 
     [Fact]
+    public void ATeleportReKeysTheJumpersAndFliesThemToTheirNewPlaces()
+    {
+        using var rig = new PresenterRig();
+        // Three jumpers at (0,0), (2,0), (4,0) in teleport order, three classic tiles; a teleport every third tap.
+        var game = rig.Start("""{"id":5,"type":"teleporting","data":{"ls":[{"c2":"1j1e1j1e1j3t72e"}],"tt":[6],"cd":{"4,0,0":"2","0,0,0":"0","2,0,0":"1"}},"tp_schema":{"tap_count_to_teleport":3,"mode":"next"}}""");
+        var jumpers = new[] { 0, 2, 4 }.Select(x => rig.View(game.Board[new Position(x, 0, 0)]!)).ToArray();
+        var completions = 0;
+        rig.Board.Events.TileAnimationCompleteTeleporting += () => completions++;
+        foreach (var t in game.Board.Where(t => t.CellType == CellType.ClassicTile).ToArray()) rig.View(t).Tap();
+
+        Assert.All(jumpers, v => Assert.Same(v, rig.Presenter.TileViews[v.Tile!.Position]));
+        Assert.Equal(new Position(2, 0, 0), jumpers[0].Tile!.Position);
+        Assert.All(jumpers, v => Assert.Equal((TileViewMovementType.Teleport, rig.Positions.GetWorldPosition(v.Tile!.Position)), (v.Moves[^1].Type, v.Moves[^1].Position)));
+        jumpers[0].ViewEvents.Teleported(jumpers[0].Tile!);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void StoppingAPlayDropsItsPendingSetsAndViews()
     {
         using var rig = new PresenterRig();
