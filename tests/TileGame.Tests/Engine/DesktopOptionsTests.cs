@@ -11,6 +11,9 @@ public class DesktopOptionsTests
         Assert.Equal((120, "out/a.png", "/tmp/d", true, 720, 1280), (o.Frames, o.Screenshot, o.DataDir, o.Offline, o.Width, o.Height));
         var d = DesktopOptions.Parse([]);
         Assert.Equal((null, null, false, 540, 960), (d.Frames, d.Screenshot, d.Offline, d.Width, d.Height));
+        Assert.Equal((1, 1, false, false, false), (d.Level, d.Plays, d.Sample, d.Autoplay, d.AutoplayLose));
+        var g = DesktopOptions.Parse(["--level", "4", "--plays", "3", "--autoplay-lose", "--sample"]);
+        Assert.Equal((4, 3, true, true), (g.Level, g.Plays, g.AutoplayLose, g.Sample));
     }
 
     [Theory]
@@ -21,6 +24,8 @@ public class DesktopOptionsTests
     [InlineData("--size", "540")]
     [InlineData("--size", "50x50")]
     [InlineData("--fullscreen")]
+    [InlineData("--level", "0")]
+    [InlineData("--plays", "two")]
     public void BadOptionsAreRefusedWithAMessageNamingThem(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
