@@ -27,11 +27,21 @@ internal sealed class LocalServer : IDisposable
         var content = Path.Combine(Path.GetTempPath(), "tilegame-content-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(content);
         var key = "test-key-" + Guid.NewGuid().ToString("N");
-        // Started off the main thread so Kestrel's own awaits never queue behind the engine's context.
-        var server = Task.Run(() => GameTestServer.StartAsync(new TestServerOptions { AppId = AppId, ContentRoot = content, SignatureKey = key }))
-            .GetAwaiter().GetResult();
-        return new LocalServer(server, content, key);
+        var options = new TestServerOptions { AppId = AppId, ContentRoot = content, SignatureKey = key };
+        // The process-wide HTTP clients pool connections by host and port. A port an earlier test's server had may
+        // still have a dead pooled connection whose failure the client retries unasked on a new one, so a scripted
+        // drop would reach the server twice; each server gets a port no earlier one in this run had.
+        for (var attempt = 1; ; attempt++)
+        {
+            // Started off the main thread so Kestrel's own awaits never queue behind the engine's context.
+            var server = Task.Run(() => GameTestServer.StartAsync(options)).GetAwaiter().GetResult();
+            lock (UsedPorts)
+                if (UsedPorts.Add(new Uri(server.BaseUrl).Port) || attempt == 20) return new LocalServer(server, content, key);
+            Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        }
     }
+
+    private static readonly HashSet<int> UsedPorts = new();
 
     public void WriteContent(string relativePath, byte[] bytes)
     {
