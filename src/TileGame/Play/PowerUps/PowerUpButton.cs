@@ -1,7 +1,6 @@
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Events;
-using TileGame.Engine.Widgets;
 using TileGame.UI.Widgets;
 
 namespace TileGame.Play.PowerUps;
