@@ -134,7 +134,12 @@ public sealed class Tutorial2
         var info = boardInfo!;
         IsRunning = true;
         var firstTime = gameModel.IsFirstTimeTutorial;
-        if (firstTime) PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, true);
+        if (firstTime)
+        {
+            // Saved at once: a run killed during the steps is found by the next start and logged as abandoned.
+            PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, true);
+            EngineContext.Prefs.Save();
+        }
         analytics.LogTutorialScreen("start", source);
         if (firstTime) analytics.LogTutorial("Tutorial_Start_FT", "start", "");
 
@@ -184,6 +189,7 @@ public sealed class Tutorial2
         gameModel.IsTutorialActive = false;
         tutorialHelper.WasTutorialShown = true;
         PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, false);
+        EngineContext.Prefs.Save();
         analytics.LogTutorialScreen("complete", source);
         if (firstTime) analytics.LogTutorial("Tutorial_End_FT", "skip", "");
         gameProcess.LogGameStart();
