@@ -366,6 +366,21 @@ public class SimplePopupTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheButtonsSitCentredOnTheCard(bool hasNoButton)
+    {
+        var (f, popup, _, _) = Show(new SimplePopupIntent { HasNoButton = hasNoButton });
+        using (f)
+        {
+            var card = f.Host.ScreenPointOf(popup.SceneObject.Find("Card")!).X;
+            var yes = f.Host.ScreenPointOf(popup.yesButton!).X;
+            if (hasNoButton) Assert.Equal(card, (yes + f.Host.ScreenPointOf(popup.noButton!).X) / 2, 1f);
+            else Assert.Equal(card, yes, 1f);
+        }
+    }
+
     [Fact]
     public void PopToRootAnswersWithTheDefault()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileGame.Engine.Layout;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
@@ -20,8 +21,16 @@ public static class SimplePopupTemplate
         var card = ScreenBuilder.Panel(root.Transform, "Card", center, Vector2.Zero, new Vector2(880, 640), Color.White);
         popup.title = ScreenBuilder.Label(card.Transform, "Title", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(780, 90), 64, ScreenBuilder.Ink, bold: true);
         popup.text = ScreenBuilder.Label(card.Transform, "Message", "", center, new Vector2(0, 40), new Vector2(760, 260), 44, ScreenBuilder.Ink);
-        var yes = ScreenBuilder.Button(card.Transform, "YesButton", "", new Vector2(0.5f, 0f), new Vector2(190, 110), new Vector2(340, 130), ScreenBuilder.Green);
-        var no = ScreenBuilder.Button(card.Transform, "NoButton", "", new Vector2(0.5f, 0f), new Vector2(-190, 110), new Vector2(340, 130), ScreenBuilder.Coral);
+        // A row that centres what is shown: one button sits in the middle, two side by side.
+        var row = SceneObject.CreateUI("Buttons", card.Transform);
+        row.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(760, 130));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 40;
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        var no = ScreenBuilder.Button(row.Transform, "NoButton", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 130), ScreenBuilder.Coral);
+        var yes = ScreenBuilder.Button(row.Transform, "YesButton", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 130), ScreenBuilder.Green);
         popup.yesButton = yes.Button.SceneObject;
         popup.noButton = no.Button.SceneObject;
         popup.yesButtonText = yes.Label;
