@@ -118,7 +118,9 @@ public sealed class Game : IPowerUpGame
             if (TimeToTap < 0) TimeToTap = stopwatchesContainer.GetTimeMilliseconds(StopwatchIds.Game);
         }
         Board.RemoveTile(tile);
-        if (levelTypeConfig.InputBlocker.ShouldBlockInputAfterMove(Hand, tile))
+        // The block is never lifted, so it only fits the set that ends the play: with "g" tiles still on the board
+        // (a level of two match-four sets) it would leave the play with no tile to tap.
+        if (levelTypeConfig.InputBlocker.ShouldBlockInputAfterMove(Hand, tile) && !HasMatch4OnBoard())
             SetBlockForTilesAndPowerUps(true, BlockReasonGameModeSpecific);
         Hand.AddTile(tile, moveImmediate);
         gameEvents.InvokeTileMovedToHand(tile, clickedByPlayer);
@@ -229,6 +231,13 @@ public sealed class Game : IPowerUpGame
         GameStates.Victory => GameCompletionResult.Victory,
         _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
     };
+
+    private bool HasMatch4OnBoard()
+    {
+        foreach (var t in Board)
+            if (t.CellType == CellType.Match4) return true;
+        return false;
+    }
 
     private bool IsTapIgnored(Tile tile)
     {

@@ -266,6 +266,23 @@ public class GameTests
     }
 
     [Fact]
+    public void A_first_match_four_set_with_more_g_tiles_left_keeps_the_play_tappable()
+    {
+        // Eight "g" cells: the first set of four is not the play's end, so it must not freeze input.
+        var (_, game, presenter) = Start("match_four", "8g3t69e", "3");
+        var g = game.Board.Where(t => t.CellType == CellType.Match4).ToList();
+        foreach (var tile in g.Take(4)) Tap(game, tile);
+        presenter.Flush();
+        Assert.DoesNotContain(game.Board, t => t.IsBlockedBy(Game.BlockReasonGameModeSpecific));
+        Assert.False(game.IsFinished);
+
+        foreach (var tile in g.Skip(4)) Tap(game, tile);
+        Assert.All(game.Board, t => Assert.True(t.IsBlockedBy(Game.BlockReasonGameModeSpecific)));
+        presenter.Flush();
+        Assert.Equal(GameStates.Victory, game.State);
+    }
+
+    [Fact]
     public void Match_four_progress_reaches_one_when_the_board_is_cleared()
     {
         var (_, game, _) = Start("match_four", "4g3t73e", "3");
