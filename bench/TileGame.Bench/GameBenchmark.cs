@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using TileGame.Board;
 using TileGame.Board.Levels;
+using TileGame.Play.Stopwatches;
 using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Bench;
@@ -14,17 +15,6 @@ public class GameBenchmark
 {
     public const int Games = 1000;
 
-    private sealed class NoStopwatches : IStopwatchesContainer
-    {
-        public void AddStopwatch(StopwatchSetting setting) { }
-        public void StartStopwatch(string id) { }
-        public void ResetStopwatch(string id) { }
-        public void RestartStopwatch(string id) { }
-        public float GetTime(string id) => 0;
-        public int GetTimeSeconds(string id) => 0;
-        public int GetTimeMilliseconds(string id) => 0;
-    }
-
     private sealed class Context : IGamePlayContext
     {
         public string? GameTypeFlow => null;
@@ -34,7 +24,7 @@ public class GameBenchmark
 
     private readonly TilePositionProvider geometry = new();
     private readonly BoardGeneratorRandom generator = new();
-    private readonly NoStopwatches stopwatches = new();
+    private readonly StopwatchesContainerMock stopwatches = new();
     private readonly Blocks blocks = new();
     private readonly GameEvents events = new();
     private readonly List<Tile> free = new();

@@ -1,4 +1,5 @@
 using TileGame.Board;
+using TileGame.Play.Stopwatches;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
@@ -300,7 +301,7 @@ public class PowerUpForAdScreenTests
         var interactions = new List<string>();
         var analytics = new RecordingUiAnalytics(interactions);
         var shop = new PowerUpShop(world.Inventory, world.Outside, world.Outside, world.Config);
-        nav.ScreenPushed += s => (s as PowerUpForAdScreen)?.Inject(new TileGame.Play.Session.GameModel(new NoStopwatches()), shop, pause,
+        nav.ScreenPushed += s => (s as PowerUpForAdScreen)?.Inject(new TileGame.Play.Session.GameModel(new StopwatchesContainerMock()), shop, pause,
             world.Outside, config, analytics);
 
         var screen = nav.Push<PowerUpForAdScreen, PowerUpForAdScreenIntent>(new PowerUpForAdScreenIntent(PowerUpConstants.PowerUpShuffle, "Classic", "classic"));

@@ -1,4 +1,5 @@
 using TileGame.Board;
+using TileGame.Play.Stopwatches;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Board.Tests;
@@ -256,7 +257,7 @@ public class LevelTypeTutorialTests
     {
         public readonly TileGame.Engine.Hosting.EngineHost Host;
         public readonly NavigationScreen Nav;
-        public readonly GameModel Model = new(new NoStopwatchesForTutorials());
+        public readonly GameModel Model = new(new StopwatchesContainerMock());
         public readonly Blocks Blocks = new();
         public readonly ManualSignal Presenter = new();
         public readonly List<string> Analytics = new();
@@ -293,17 +294,6 @@ public class LevelTypeTutorialTests
         }
 
         public void Dispose() => Host.Dispose();
-    }
-
-    private sealed class NoStopwatchesForTutorials : IStopwatchesContainer
-    {
-        public void AddStopwatch(StopwatchSetting setting) { }
-        public void StartStopwatch(string id) { }
-        public void ResetStopwatch(string id) { }
-        public void RestartStopwatch(string id) { }
-        public float GetTime(string id) => 0;
-        public int GetTimeSeconds(string id) => 0;
-        public int GetTimeMilliseconds(string id) => 0;
     }
 
     [Theory]

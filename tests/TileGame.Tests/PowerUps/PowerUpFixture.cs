@@ -1,4 +1,5 @@
 using TileGame.Board;
+using TileGame.Play.Stopwatches;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
 using GameBoard = TileGame.Board.Board;
@@ -13,17 +14,6 @@ internal sealed class MemoryPreferences : IPreferences
     public void SetInt(string key, int value) => Values[key] = value;
     public bool HasKey(string key) => Values.ContainsKey(key);
     public void Save() => Saves++;
-}
-
-internal sealed class NoStopwatches : IStopwatchesContainer
-{
-    public void AddStopwatch(StopwatchSetting setting) { }
-    public void StartStopwatch(string id) { }
-    public void ResetStopwatch(string id) { }
-    public void RestartStopwatch(string id) { }
-    public float GetTime(string id) => 0;
-    public int GetTimeSeconds(string id) => 0;
-    public int GetTimeMilliseconds(string id) => 0;
 }
 
 /// <summary>The presentation's side of the events; tests raise the animation ends themselves.</summary>
@@ -51,7 +41,7 @@ internal sealed class FakeGame : IPowerUpGame
     public FakeGame(FakeEvents events)
     {
         this.events = events;
-        Hand = new Hand(7, [new TileMatcherClassicTiles()], new NoStopwatches());
+        Hand = new Hand(7, [new TileMatcherClassicTiles()], new StopwatchesContainerMock());
         Hand.TilesMatched += set => Matched.AddRange(set);
     }
 
