@@ -54,18 +54,8 @@ public static partial class SampleScene
     private static void BuildAnimatedButton(EngineHost host, ParticleSystem sparks)
     {
         var canvas = host.Scene.FindObject("Canvas")!;
-        var button = SceneObject.CreateUI("AnimatedButton", canvas.Transform);
-        button.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 1), new Vector2(-270, -600), new Vector2(420, 120));
-        var img = button.AddComponent<Image>();
-        img.Sprite = Sprite.Load("ui/button", new Vector4(24, 24, 24, 24));
-        img.Type = ImageType.Sliced;
-        img.Color = Color.FromBytes(0x4A, 0x8C, 0xE0);
-        var label = SceneObject.CreateUI("Label", button.Transform);
-        label.RectTransform!.Stretch();
-        var text = label.AddComponent<Text>();
-        text.Value = "Animated";
-        text.FontSize = 48;
-        text.Font = FontAsset.Bold;
+        var (button, _) = AddLabelledButton(canvas.Transform, "AnimatedButton", new Vector2(0.5f, 1), new Vector2(-270, -600),
+            new Vector2(420, 120), Sprite.Load("ui/button", new Vector4(24, 24, 24, 24)), Color.FromBytes(0x4A, 0x8C, 0xE0), "Animated", 48);
 
         var breathe = new AnimationClip("Breathe", 1.6f, loop: true)
             .Track(ClipProperties.LocalScaleX, AnimationCurve.Smooth((0, 1), (0.8f, 1.06f), (1.6f, 1)))

@@ -64,18 +64,8 @@ public static partial class SampleScene
 
         var panelSprite = Sprite.Load("ui/panel", new Vector4(24, 24, 24, 24));
         var buttonSprite = Sprite.Load("ui/button", new Vector4(24, 24, 24, 24));
-        var button = SceneObject.CreateUI("CountButton", canvas.Transform);
-        button.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(560, 160));
-        var img = button.AddComponent<Image>();
-        img.Sprite = buttonSprite;
-        img.Type = ImageType.Sliced;
-        img.Color = Color.FromBytes(0x6C, 0xC0, 0x4A);
-        var label = SceneObject.CreateUI("Label", button.Transform);
-        label.RectTransform!.Stretch();
-        var labelText = label.AddComponent<Text>();
-        labelText.Value = "Clicked 0 times";
-        labelText.FontSize = 54;
-        labelText.Font = FontAsset.Bold;
+        var (button, labelText) = AddLabelledButton(canvas.Transform, "CountButton", new Vector2(0.5f, 0), new Vector2(0, 260),
+            new Vector2(560, 160), buttonSprite, Color.FromBytes(0x6C, 0xC0, 0x4A), "Clicked 0 times", 54);
         var counter = button.AddComponent<CountButton>();
         counter.Label = labelText;
 
@@ -98,6 +88,25 @@ public static partial class SampleScene
         AddScreenSamples(host);
         AddNavigationSamples(host);
         AddKitSamples(host);
+    }
+
+    /// <summary>A tinted sliced button with a bold label filling it.</summary>
+    private static (SceneObject Button, Text Label) AddLabelledButton(Transform parent, string name, Vector2 anchor,
+        Vector2 position, Vector2 size, Sprite? sprite, Color color, string label, float fontSize)
+    {
+        var button = SceneObject.CreateUI(name, parent);
+        button.RectTransform!.SetAnchoredPoint(anchor, position, size);
+        var img = button.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Type = ImageType.Sliced;
+        img.Color = color;
+        var labelObject = SceneObject.CreateUI("Label", button.Transform);
+        labelObject.RectTransform!.Stretch();
+        var text = labelObject.AddComponent<Text>();
+        text.Value = label;
+        text.FontSize = fontSize;
+        text.Font = FontAsset.Bold;
+        return (button, text);
     }
 
     /// <summary>A scripted play: clicks the button twice and lifts a tile, then logs what the scene saw.</summary>
