@@ -241,31 +241,27 @@ public class NavigationTests
         stuck.BaseLayer.DefaultState = idle;
         idle.AddTransition(closing).When("Close");
         using var f = new NavigationFixture(stuck);
-        using var log = Log.Capture();
-        f.Nav.Push<ScreenA>();
-        var b = f.Nav.Push<ScreenB>();
-
-        var pop = f.Nav.Pop();
-        f.Run(pop, maxFrames: 60 * 10);
-
-        Assert.Contains(log.Errors, e => e.Contains("did not finish"));
-        Assert.True(b.CloseTask.IsCompleted);
-        Assert.True(f.Nav.InputEnabled);
-        f.Host.Step();
-        Assert.True(b.IsDestroyed);
+        PopAfterAFaultAndAssertCleanUp(f, _ => { }, e => e.Contains("did not finish"), maxFrames: 60 * 10);
     }
 
     [Fact]
     public void APopThatThrowsStillReleasesCompletesAndDestroys()
     {
         using var f = new NavigationFixture();
+        PopAfterAFaultAndAssertCleanUp(f, b => b.ThrowOnClose = true, e => e.StartsWith("NavigationScreen::PopInternal exception: boom"));
+    }
+
+    /// <summary>Pops B off A after <paramref name="spoil"/>; the fault is logged, yet B closes, input returns and B is destroyed.</summary>
+    private static void PopAfterAFaultAndAssertCleanUp(NavigationFixture f, Action<ScreenB> spoil, Predicate<string> loggedError,
+        int maxFrames = 900)
+    {
         using var log = Log.Capture();
         f.Nav.Push<ScreenA>();
         var b = f.Nav.Push<ScreenB>();
-        b.ThrowOnClose = true;
+        spoil(b);
         var pop = f.Nav.Pop();
-        f.Run(pop);
-        Assert.Contains(log.Errors, e => e.StartsWith("NavigationScreen::PopInternal exception: boom"));
+        f.Run(pop, maxFrames);
+        Assert.Contains(log.Errors, loggedError);
         Assert.True(b.CloseTask.IsCompleted);
         Assert.True(f.Nav.InputEnabled);
         f.Host.Step();
