@@ -28,21 +28,9 @@ public sealed class StorageContainer
         return JSON.DeserializeFromFile(path, defaultValue);
     }
 
-    public bool HasKey(string key) => FileFor(key) is { } path && File.Exists(path);
+    public bool HasKey(string key) => StorageKeys.Exists(SavePath, key);
 
-    public void Delete(string key)
-    {
-        var path = FileFor(key);
-        if (path == null)
-        {
-            Log.Error("[KRNSDK] Storage key '{0}' is not a safe relative name; nothing deleted", key);
-            return;
-        }
-        if (File.Exists(path)) File.Delete(path);
-    }
+    public void Delete(string key) => StorageKeys.Delete(SavePath, key);
 
-    public void DeleteAll()
-    {
-        if (Directory.Exists(SavePath)) Directory.Delete(SavePath, recursive: true);
-    }
+    public void DeleteAll() => StorageKeys.DeleteAll(SavePath);
 }

@@ -1,3 +1,5 @@
+using TileGame.Engine.Diagnostics;
+
 namespace TileGame.Platform.Storage;
 
 /// <summary>
@@ -31,4 +33,23 @@ public static class StorageKeys
 
     internal static string RequireFile(string root, string key) =>
         FileFor(root, key) ?? throw new ArgumentException($"Storage key '{key}' is not a safe relative name.", nameof(key));
+
+    internal static bool Exists(string root, string key) => FileFor(root, key) is { } path && File.Exists(path);
+
+    /// <summary>Deletes the key's file; an unsafe key deletes nothing and logs why.</summary>
+    internal static void Delete(string root, string key)
+    {
+        var path = FileFor(root, key);
+        if (path == null)
+        {
+            Log.Error("[KRNSDK] Storage key '{0}' is not a safe relative name; nothing deleted", key);
+            return;
+        }
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    internal static void DeleteAll(string root)
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
 }
