@@ -56,7 +56,7 @@ public static class AnimationSystems
     }
 }
 
-/// <summary>A set of enabled components, iterated over a reused snapshot so callbacks may enable or disable others.</summary>
+/// <summary>A set of enabled components (or live culling groups), iterated over a reused snapshot so callbacks may enable or disable others.</summary>
 internal sealed class ActiveSet<T> where T : class
 {
     private readonly List<T> items = new();

@@ -21,16 +21,13 @@ public readonly record struct CullingGroupEvent(int Index, bool IsVisible, bool 
 /// </summary>
 public sealed class CullingGroup : IDisposable
 {
-    private static readonly ActiveSetOf<CullingGroup> Groups = new();
+    private static readonly ActiveSet<CullingGroup> Groups = new();
     private BoundingSphere[] spheres = Array.Empty<BoundingSphere>();
     private bool[] visible = Array.Empty<bool>();
     private int count;
 
-    public CullingGroup()
-    {
-        AnimationSystems.EnsureRegistered();
-        Groups.Add(this);
-    }
+    // Adding to the set also registers the frame systems.
+    public CullingGroup() => Groups.Add(this);
 
     public Camera? TargetCamera { get; set; }
     public Action<CullingGroupEvent>? StateChanged { get; set; }
@@ -95,40 +92,5 @@ public sealed class CullingGroup : IDisposable
     internal static void EvaluateAll()
     {
         foreach (var g in Groups.Snapshot()) g.Evaluate();
-    }
-}
-
-/// <summary>Like the component sets of the frame systems, for plain objects.</summary>
-internal sealed class ActiveSetOf<T> where T : class
-{
-    private readonly List<T> items = new();
-    private T[] snapshot = Array.Empty<T>();
-    private bool dirty;
-
-    public void Add(T item)
-    {
-        items.Add(item);
-        dirty = true;
-    }
-
-    public void Remove(T item)
-    {
-        if (items.Remove(item)) dirty = true;
-    }
-
-    public void Clear()
-    {
-        items.Clear();
-        dirty = true;
-    }
-
-    public T[] Snapshot()
-    {
-        if (dirty)
-        {
-            snapshot = items.ToArray();
-            dirty = false;
-        }
-        return snapshot;
     }
 }
