@@ -11,11 +11,10 @@ public enum LineTextureMode { Stretch, Tile }
 /// The texture's u runs along the whole line (0 at the first point, 1 at the last, when stretched), which is what
 /// a fill shader reads to draw part of the line in another look.
 /// </summary>
-public sealed class LineRenderer : WorldRenderer
+public sealed class LineRenderer : MaterialRenderer
 {
     private Vector3[] points = Array.Empty<Vector3>();
     private int count;
-    private Material? instance;
 
     /// <summary>Points are world positions (true) or local to this object (false).</summary>
     public bool UseWorldSpace { get; set; }
@@ -28,22 +27,6 @@ public sealed class LineRenderer : WorldRenderer
     public LineTextureMode TextureMode { get; set; }
     /// <summary>World units per texture repeat when tiling.</summary>
     public float TileLength { get; set; } = 1f;
-    public Material? SharedMaterial { get; set; }
-
-    /// <summary>This renderer's own copy of the shared material, made on first use.</summary>
-    public Material? Material
-    {
-        get
-        {
-            if (instance == null && SharedMaterial != null) instance = SharedMaterial.Instantiate();
-            return instance ?? SharedMaterial;
-        }
-        set
-        {
-            instance = value;
-            SharedMaterial ??= value;
-        }
-    }
 
     public int PositionCount
     {
@@ -111,7 +94,7 @@ public sealed class LineRenderer : WorldRenderer
         var total = Length;
         if (total <= 0f) return;
         var m = context.LocalToScreen;
-        var material = instance ?? SharedMaterial;
+        var material = DrawMaterial;
         var run = 0f;
         for (var i = 1; i < count; i++)
         {
