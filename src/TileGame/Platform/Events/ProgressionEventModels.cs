@@ -10,8 +10,8 @@ public sealed class ProgressionEventResponse<TConfig, TLevelConfig>
     [JsonPropertyName("events")] public List<ProgressionEventModel<TConfig, TLevelConfig>>? Events { get; set; }
 }
 
-/// <summary>One event's definition as the configuration gives it. Times are instants (with their offset or "Z").</summary>
-public sealed class ProgressionEventModel<TConfig, TLevelConfig>
+/// <summary>The times and texts an event's definition gives and its stored state keeps a copy of.</summary>
+public abstract class ProgressionEventInfo
 {
     [JsonPropertyName("id")] public int Id { get; set; }
     [JsonPropertyName("priority")] public int Priority { get; set; }
@@ -22,16 +22,37 @@ public sealed class ProgressionEventModel<TConfig, TLevelConfig>
     [JsonPropertyName("title_translation_key")] public string? TitleTranslationKey { get; set; }
     [JsonPropertyName("awards_date_translation_key")] public string? AwardsDateTranslationKey { get; set; }
     [JsonPropertyName("subtitle_translation_key")] public string? SubtitleTranslationKey { get; set; }
+    [JsonPropertyName("asset_bundle_main")] public string? AssetBundleMain { get; set; }
+    [JsonPropertyName("asset_bundle_rewards")] public string? AssetBundleRewards { get; set; }
+    [JsonPropertyName("level_bank_id")] public int LevelBankId { get; set; }
+
+    protected void CopyInfoFrom(ProgressionEventInfo source)
+    {
+        Id = source.Id;
+        Priority = source.Priority;
+        CountdownStartTime = source.CountdownStartTime;
+        StartTime = source.StartTime;
+        EndTime = source.EndTime;
+        MinimumSupportedVersion = source.MinimumSupportedVersion;
+        TitleTranslationKey = source.TitleTranslationKey;
+        AwardsDateTranslationKey = source.AwardsDateTranslationKey;
+        SubtitleTranslationKey = source.SubtitleTranslationKey;
+        AssetBundleMain = source.AssetBundleMain;
+        AssetBundleRewards = source.AssetBundleRewards;
+        LevelBankId = source.LevelBankId;
+    }
+}
+
+/// <summary>One event's definition as the configuration gives it. Times are instants (with their offset or "Z").</summary>
+public sealed class ProgressionEventModel<TConfig, TLevelConfig> : ProgressionEventInfo
+{
     [JsonPropertyName("default_title")] public string? TitleTranslationText { get; set; }
     [JsonPropertyName("default_subtitle")] public string? SubtitleTranslationText { get; set; }
 
     [Obsolete("Use AssetBundleMain and AssetBundleRewards instead")]
     [JsonPropertyName("asset_bundle_url")] public string? AssetBundleUrl { get; set; }
 
-    [JsonPropertyName("asset_bundle_main")] public string? AssetBundleMain { get; set; }
-    [JsonPropertyName("asset_bundle_rewards")] public string? AssetBundleRewards { get; set; }
     [JsonPropertyName("config")] public TConfig? Config { get; set; }
-    [JsonPropertyName("level_bank_id")] public int LevelBankId { get; set; }
     [JsonPropertyName("levels")] public List<ProgressionEventLevel<TLevelConfig>>? Levels { get; set; }
 }
 
@@ -59,20 +80,8 @@ public sealed class LevelState
 }
 
 /// <summary>The stored state of one event: copied times and texts, level flags and collected reward ids.</summary>
-public sealed class ProgressionEventState
+public sealed class ProgressionEventState : ProgressionEventInfo
 {
-    [JsonPropertyName("id")] public int Id { get; set; }
-    [JsonPropertyName("priority")] public int Priority { get; set; }
-    [JsonPropertyName("countdown_start_time")] public DateTimeOffset CountdownStartTime { get; set; }
-    [JsonPropertyName("start_time")] public DateTimeOffset StartTime { get; set; }
-    [JsonPropertyName("end_time")] public DateTimeOffset EndTime { get; set; }
-    [JsonPropertyName("min_app_version")] public string? MinimumSupportedVersion { get; set; }
-    [JsonPropertyName("title_translation_key")] public string? TitleTranslationKey { get; set; }
-    [JsonPropertyName("awards_date_translation_key")] public string? AwardsDateTranslationKey { get; set; }
-    [JsonPropertyName("subtitle_translation_key")] public string? SubtitleTranslationKey { get; set; }
-    [JsonPropertyName("asset_bundle_main")] public string? AssetBundleMain { get; set; }
-    [JsonPropertyName("asset_bundle_rewards")] public string? AssetBundleRewards { get; set; }
-    [JsonPropertyName("level_bank_id")] public int LevelBankId { get; set; }
     [JsonPropertyName("map_opened")] public bool MapOpened { get; set; }
     [JsonPropertyName("levels")] public List<LevelState>? Levels { get; set; }
     [JsonPropertyName("rewards")] public List<string>? Rewards { get; set; }
@@ -81,18 +90,7 @@ public sealed class ProgressionEventState
     /// <summary>Takes a new definition's times and texts; level flags and collected rewards stay, and the level list never shrinks.</summary>
     public void Update<TConfig, TLevelConfig>(ProgressionEventModel<TConfig, TLevelConfig> definition)
     {
-        Id = definition.Id;
-        Priority = definition.Priority;
-        CountdownStartTime = definition.CountdownStartTime;
-        StartTime = definition.StartTime;
-        EndTime = definition.EndTime;
-        MinimumSupportedVersion = definition.MinimumSupportedVersion;
-        TitleTranslationKey = definition.TitleTranslationKey;
-        AwardsDateTranslationKey = definition.AwardsDateTranslationKey;
-        SubtitleTranslationKey = definition.SubtitleTranslationKey;
-        AssetBundleMain = definition.AssetBundleMain;
-        AssetBundleRewards = definition.AssetBundleRewards;
-        LevelBankId = definition.LevelBankId;
+        CopyInfoFrom(definition);
         Levels ??= new List<LevelState>();
         var count = definition.Levels?.Count ?? 0;
         while (Levels.Count < count) Levels.Add(new LevelState());
