@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Text;
 
 namespace TileGame.Engine.Rendering;
 
@@ -26,74 +26,30 @@ public sealed class TrueTypeMetrics
 
     private TrueTypeMetrics(byte[] f)
     {
-        var numTables = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(4));
-        int head = -1, hhea = -1, hmtx = -1, cmap = -1;
-        for (var i = 0; i < numTables; i++)
-        {
-            var rec = 12 + i * 16;
-            var tag = System.Text.Encoding.ASCII.GetString(f, rec, 4);
-            var off = (int)BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(rec + 8));
-            switch (tag)
-            {
-                case "head": head = off; break;
-                case "hhea": hhea = off; break;
-                case "hmtx": hmtx = off; break;
-                case "cmap": cmap = off; break;
-            }
-        }
-        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) throw new InvalidDataException("missing tables");
-        unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(head + 18));
-        var ascender = BinaryPrimitives.ReadInt16BigEndian(f.AsSpan(hhea + 4));
-        var descender = BinaryPrimitives.ReadInt16BigEndian(f.AsSpan(hhea + 6));
-        var lineGap = BinaryPrimitives.ReadInt16BigEndian(f.AsSpan(hhea + 8));
-        var numMetrics = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(hhea + 34));
-        lineHeightEm = (ascender - descender + lineGap) / unitsPerEm;
-        ascentEm = ascender / unitsPerEm;
-        descentEm = -descender / unitsPerEm;
+        if (!TrueTypeFile.TryRead(f, out var file)) throw new InvalidDataException("missing tables");
+        unitsPerEm = file.UnitsPerEm;
+        lineHeightEm = (file.Ascender - file.Descender + file.LineGap) / unitsPerEm;
+        ascentEm = file.Ascender / unitsPerEm;
+        descentEm = -file.Descender / unitsPerEm;
 
-        ushort Advance(int glyph)
-        {
-            var g = Math.Min(glyph, numMetrics - 1);
-            return BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(hmtx + g * 4));
-        }
+        ushort Advance(int glyph) => file.AdvanceAt(Math.Min(glyph, file.NumberOfHMetrics - 1));
 
         fallbackAdvance = Advance(0);
         Array.Fill(advanceByChar, fallbackAdvance);
-        var subtables = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(cmap + 2));
         var format4 = -1;
-        for (var i = 0; i < subtables; i++)
+        foreach (var sub in file.CmapSubtables())
         {
-            var rec = cmap + 4 + i * 8;
-            var platform = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(rec));
-            var encoding = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(rec + 2));
-            var off = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(rec + 4));
-            if (BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(off)) != 4) continue;
-            if ((platform == 3 && encoding == 1) || platform == 0) { format4 = off; break; }
+            if (sub.Format != 4) continue;
+            if ((sub.Platform == 3 && sub.Encoding == 1) || sub.Platform == 0) { format4 = sub.Offset; break; }
         }
         if (format4 < 0) throw new InvalidDataException("no unicode cmap");
-        var segX2 = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(format4 + 6));
-        var ends = format4 + 14;
-        var starts = ends + segX2 + 2;
-        var deltas = starts + segX2;
-        var rangeOffsets = deltas + segX2;
-        for (var s = 0; s < segX2 / 2; s++)
+        var segments = file.Format4SegmentCount(format4);
+        for (var s = 0; s < segments; s++)
         {
-            int end = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(ends + s * 2));
-            int start = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(starts + s * 2));
-            var delta = BinaryPrimitives.ReadInt16BigEndian(f.AsSpan(deltas + s * 2));
-            var ro = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(rangeOffsets + s * 2));
+            var seg = file.Format4Segment(format4, s);
+            int end = seg.End, start = seg.Start;
             for (var c = start; c <= end && c != 0xFFFF; c++)
-            {
-                int glyph;
-                if (ro == 0) glyph = (c + delta) & 0xFFFF;
-                else
-                {
-                    var addr = rangeOffsets + s * 2 + ro + (c - start) * 2;
-                    glyph = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(addr));
-                    if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
-                }
-                advanceByChar[c] = Advance(glyph);
-            }
+                advanceByChar[c] = Advance(file.Format4Glyph(seg, c) ?? throw new InvalidDataException("cmap glyph array runs past the end of the file"));
         }
     }
 
