@@ -204,7 +204,7 @@ public static class FontMetricsCache
                     ? throw new FileNotFoundException("The font " + regular.Name + " has no file.")
                     : new TrueTypeFontMetrics(File.ReadAllBytes(regular.Path), bold?.Path == null ? null : File.ReadAllBytes(bold.Path));
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException)
             {
                 Log.Error("Font {0} could not be read ({1}); text uses plain fixed-width metrics.", regular.Name, e.Message);
                 m = new MonospaceFontMetrics();
