@@ -84,7 +84,6 @@ public sealed class HandViewUI : Component, Layout.IHandSlotPositionSource
     /// <summary>The camera the tile views are seen through; slot positions are given in its world.</summary>
     public Camera? WorldCamera { get; set; }
 
-    public bool IsWaveRunning => wave != null;
 
     protected override void OnEnable()
     {
