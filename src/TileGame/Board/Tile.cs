@@ -41,14 +41,25 @@ public sealed class Tile
         set
         {
             if (position == value) return;
-            // The bits are relative to the old place: keep what they mean as plain positions.
-            if (coverMask != 0)
+            if (!hasAboveList || TilesAboveCount == 0)
             {
-                var above = MaterializeAbove();
-                coverMask = 0;
-                extraAbove = above;
+                position = value;
+                return;
             }
+            // Bits are relative to the tile's place: re-file every recorded position for the new one, so each
+            // lives in exactly one of the two stores (a bit when it has one, else the list) and a later add or
+            // remove of it finds it there.
+            var above = MaterializeAbove();
+            coverMask = 0;
+            extraAbove?.Clear();
             position = value;
+            foreach (var p in above)
+            {
+                if (TryGetCoverBit(p, out ulong bit)) coverMask |= bit;
+                else (extraAbove ??= new List<Position>(4)).Add(p);
+            }
+            // What covers it now lies elsewhere relative to it.
+            SetIsVisible();
         }
     }
 

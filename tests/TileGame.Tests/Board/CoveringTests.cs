@@ -126,6 +126,38 @@ public class CoveringTests
         Assert.True(tile.IsVisible);
     }
 
+    // A tile at (3, 4, 0) records the positions, then moves; each case has a position that changes store with
+    // the move (a bit of the cover mask before, the plain list after, or the other way round).
+    public static TheoryData<string, Position[], Position, bool> MoveCases => new()
+    {
+        { "straight over becomes a quarter", new[] { P(3, 4, 2) }, P(3, 4, 1), true },
+        { "a quarter falls out of reach", new[] { P(2, 4, 1), P(3, 3, 1) }, P(0, 0, 0), true },
+        { "an unreachable one comes straight over", new[] { P(9, 9, 5), P(2, 4, 1) }, P(9, 9, 3), false },
+        { "far up comes within sixteen layers", new[] { P(3, 4, 20) }, P(3, 4, 10), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MoveCases))]
+    public void After_a_move_each_recorded_position_is_counted_once_and_can_be_removed(
+        string name, Position[] above, Position movedTo, bool visibleAfterMove)
+    {
+        using var log = Log.Capture();
+        var tile = new Tile(P(3, 4, 0), 0, CellType.ClassicTile, TileSize.Normal);
+        foreach (var p in above) tile.AddTileAbove(p);
+
+        tile.Position = movedTo;
+        Assert.True(visibleAfterMove == tile.IsVisible, name);
+        foreach (var p in above) tile.AddTileAbove(p);
+        Assert.Equal(above.Length, tile.TilesAboveCount);
+        Assert.Equal(above.Length, log.Errors.Count(e => e.Contains("already has tile above")));
+
+        foreach (var p in above) tile.RemoveTileAbove(p);
+        Assert.Equal(0, tile.TilesAboveCount);
+        Assert.False(tile.HasTilesAbove);
+        Assert.True(tile.IsSelectable, name);
+        Assert.True(tile.IsVisible, name);
+    }
+
     [Fact]
     public void State_raises_only_on_change_and_listeners_still_see_the_move_hint()
     {
