@@ -19,6 +19,12 @@ public sealed class Board : IEnumerable<Tile>
     private readonly List<LayerGrid> grids = new();
     private int tilesCount;
 
+    /// <summary>
+    /// Layers a board can hold: far more than any level (15), but a position from bad data must not make
+    /// the board append maps up to a layer of millions.
+    /// </summary>
+    public const int MaxLayers = 256;
+
     public Board(ITilePositionProvider tilePositionProvider)
     {
         this.tilePositionProvider = tilePositionProvider;
@@ -185,7 +191,7 @@ public sealed class Board : IEnumerable<Tile>
 
     private OrderedDictionary<Position, Tile>? GetOrCreateTilesOfLayer(int layer)
     {
-        if (layer < 0)
+        if (layer < 0 || layer >= MaxLayers)
         {
             Log.Error("It's not possible to get tiles of layer {0}", layer);
             return null;

@@ -188,4 +188,51 @@ public class BoardTests
         board.RecalculateAllTilesAbove();
         AssertCoveringIsExact(board);
     }
+
+    // Two tiles on one layer, far apart; the second is also covered from layer 1.
+    public static TheoryData<int, int, int, int> FarApartCases => new()
+    {
+        { 0, 0, 50000, 50000 },
+        { 0, 0, 20000, -20000 },
+        { 3, 4, 2000, 2004 },
+        { int.MinValue, 0, int.MaxValue - 1, 0 },
+        { int.MaxValue - 1, int.MaxValue - 1, int.MinValue, int.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(FarApartCases))]
+    public void Tiles_far_apart_on_one_layer_are_found_without_a_huge_grid(int x1, int y1, int x2, int y2)
+    {
+        var board = BoardFixture.NewBoard();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var near = board.AddTile(x1, y1, 0);
+        var far = board.AddTile(x2, y2, 0);
+        var over = board.AddTile(x2, y2, 1);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+
+        Assert.Same(near, board[near.Position]);
+        Assert.Same(far, board[far.Position]);
+        Assert.Null(board[new Position(x2 ^ 1, y2, 0)]);
+        Assert.Equal(1, far.TilesAboveCount);
+        AssertCoveringIsExact(board);
+
+        board.RemoveTile(over);
+        board.RemoveTile(far);
+        Assert.Null(board[far.Position]);
+        Assert.True(near.IsSelectable);
+        Assert.Equal(1, board.TilesCount);
+    }
+
+    [Theory]
+    [InlineData(Board.MaxLayers)]
+    [InlineData(int.MaxValue)]
+    public void A_layer_beyond_what_a_board_holds_is_refused(int z)
+    {
+        using var log = Log.Capture();
+        var board = BoardFixture.NewBoard();
+        board.AddTile(0, 0, z);
+        Assert.True(board.IsEmpty);
+        Assert.Equal(0, board.LayerCount);
+        Assert.Equal(new[] { $"It's not possible to get tiles of layer {z}" }, log.Errors);
+    }
 }
