@@ -73,4 +73,28 @@ public class InventoryTests
         inventory.Add("powerup_undo", 5);
         Assert.Equal(int.MaxValue, inventory.GetItemCount("powerup_undo"));
     }
+
+    // A reward read without its item id hands the inventory a null id, through any of its entry points.
+    public static TheoryData<string, Func<Inventory, object?>, object?> NullIdCases => new()
+    {
+        { "get item", i => i.GetItem(null), null },
+        { "count", i => i.GetItemCount(null), 0 },
+        { "has item", i => i.HasItem(null, 1), false },
+        { "add", i => { i.Add(null, 3); return null; }, null },
+        { "remove", i => i.Remove(null, 1), false },
+        { "listen", i => { i.ListenOnItemCountChanged(null, _ => { }); return null; }, null },
+        { "stop listening", i => { i.StopListeningOnItemCountChanged(null, _ => { }); return null; }, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullIdCases))]
+    public void A_null_item_id_is_refused_as_an_unknown_item(string name, Func<Inventory, object?> call, object? expected)
+    {
+        var prefs = new MemoryPreferences();
+        var inventory = new Inventory(prefs);
+        using var log = Log.Capture();
+        Assert.Equal(expected, call(inventory));
+        Assert.True(log.Errors.SequenceEqual(new[] { "There is no inventory item (none)." }), name);
+        Assert.Empty(prefs.Values);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using TileGame.Engine.Diagnostics;
 
@@ -74,15 +75,16 @@ public sealed class Inventory
         knownIds = new HashSet<string>(knownItemIds ?? InventoryItemIds.All, StringComparer.Ordinal);
     }
 
-    public bool IsKnownItem(string? itemId) => itemId != null && knownIds.Contains(itemId);
+    public bool IsKnownItem([NotNullWhen(true)] string? itemId) => itemId != null && knownIds.Contains(itemId);
 
     /// <summary>The item, loaded on first use; none (after an error line) for an id that is not an item.</summary>
-    public InventoryItem? GetItem(string itemId)
+    public InventoryItem? GetItem(string? itemId)
     {
-        if (items.TryGetValue(itemId, out var item)) return item;
+        // Ids come from downloaded rewards, where a missing one reads as null: refused like any unknown id.
+        if (itemId != null && items.TryGetValue(itemId, out var item)) return item;
         if (!IsKnownItem(itemId))
         {
-            Log.Error("There is no inventory item " + itemId + ".");
+            Log.Error("There is no inventory item " + (itemId ?? "(none)") + ".");
             return null;
         }
         item = new InventoryItem(itemId, preferences);
@@ -90,11 +92,11 @@ public sealed class Inventory
         return item;
     }
 
-    public int GetItemCount(string itemId) => GetItem(itemId)?.Count ?? 0;
+    public int GetItemCount(string? itemId) => GetItem(itemId)?.Count ?? 0;
 
-    public bool HasItem(string itemId, int count) => GetItemCount(itemId) >= count;
+    public bool HasItem(string? itemId, int count) => GetItemCount(itemId) >= count;
 
-    public void Add(string itemId, int addCount)
+    public void Add(string? itemId, int addCount)
     {
         if (addCount <= 0)
         {
@@ -106,7 +108,7 @@ public sealed class Inventory
         item.Count = (int)Math.Min((long)item.Count + addCount, int.MaxValue);
     }
 
-    public bool Remove(string itemId, int subtractCount)
+    public bool Remove(string? itemId, int subtractCount)
     {
         if (subtractCount <= 0)
         {
@@ -125,13 +127,13 @@ public sealed class Inventory
         return true;
     }
 
-    public void ListenOnItemCountChanged(string itemId, Action<int> handler)
+    public void ListenOnItemCountChanged(string? itemId, Action<int> handler)
     {
         var item = GetItem(itemId);
         if (item != null) item.OnCountChanged += handler;
     }
 
-    public void StopListeningOnItemCountChanged(string itemId, Action<int> handler)
+    public void StopListeningOnItemCountChanged(string? itemId, Action<int> handler)
     {
         var item = GetItem(itemId);
         if (item != null) item.OnCountChanged -= handler;
