@@ -6,7 +6,9 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
+
+using Text = TileGame.Engine.UI.Text;
 
 public class PointerRoutingTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using TileGame.Engine.Maths;
 using TileGame.Engine.Rendering;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 public class MathsTests
 {

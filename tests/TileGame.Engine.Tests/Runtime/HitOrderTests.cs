@@ -5,7 +5,7 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 /// <summary>What the pointer hits must be what is seen on top: the last drawn raycast target under the point.</summary>
 public class HitOrderTests

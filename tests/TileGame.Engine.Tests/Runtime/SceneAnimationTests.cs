@@ -8,7 +8,9 @@ using TileGame.Engine.Scene;
 using TileGame.Engine.Tweens;
 using TileGame.Engine.UI;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
+
+using Tweens = TileGame.Engine.Tweens.Tweens;
 
 public class SceneAnimationTests
 {

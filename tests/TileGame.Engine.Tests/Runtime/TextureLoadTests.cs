@@ -3,7 +3,7 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Rendering;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 public class TextureLoadTests
 {

@@ -4,7 +4,7 @@ using TileGame.Engine.Localization;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Text;
 
-namespace TileGame.Tests.EngineUi;
+namespace TileGame.Engine.Tests.Ui;
 
 public class LocalizationTests
 {

@@ -2,7 +2,7 @@ using TileGame.Engine.Animation;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 public class AnimatorTests
 {

@@ -2,7 +2,7 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Text;
 using TileGame.Engine.Widgets;
 
-namespace TileGame.Tests.EngineUi;
+namespace TileGame.Engine.Tests.Ui;
 
 public class WidgetMathTests
 {

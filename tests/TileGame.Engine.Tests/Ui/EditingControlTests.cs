@@ -8,7 +8,7 @@ using TileGame.Engine.Text;
 using TileGame.Engine.UI;
 using TileGame.Engine.Widgets;
 
-namespace TileGame.Tests.EngineUi;
+namespace TileGame.Engine.Tests.Ui;
 
 public class EditingControlTests
 {

@@ -1,7 +1,7 @@
 using TileGame.Engine.Core;
 using TileGame.Engine.Persistence;
 
-namespace TileGame.Tests;
+namespace TileGame.Engine.Tests;
 
 public class ClockAndPrefsTests
 {

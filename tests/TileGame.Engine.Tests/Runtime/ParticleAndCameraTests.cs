@@ -10,7 +10,7 @@ using TileGame.Engine.Rendering.Lines;
 using TileGame.Engine.Rendering.Materials;
 using TileGame.Engine.Scene;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 public class ParticleAndCameraTests
 {

@@ -5,7 +5,7 @@ using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
 using TileGame.Tests.Server;
 
-namespace TileGame.Tests.EngineUi;
+namespace TileGame.Engine.Tests.Ui;
 
 public sealed class DesktopServicesTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using TileGame.Engine.Text;
 
-namespace TileGame.Tests.EngineUi;
+namespace TileGame.Engine.Tests.Ui;
 
 public class RichTextLayoutTests
 {

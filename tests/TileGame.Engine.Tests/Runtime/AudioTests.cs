@@ -1,6 +1,6 @@
 using TileGame.Engine.Audio;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 public class AudioTests : IDisposable
 {

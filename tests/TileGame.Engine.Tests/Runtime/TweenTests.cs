@@ -2,7 +2,9 @@ using System.Numerics;
 using TileGame.Engine.Maths;
 using TileGame.Engine.Tweens;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
+
+using Tweens = TileGame.Engine.Tweens.Tweens;
 
 public class TweenTests : IDisposable
 {

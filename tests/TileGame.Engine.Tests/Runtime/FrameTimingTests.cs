@@ -5,7 +5,7 @@ using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 using TileGame.Tests.Server;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 public class FrameTimingTests
 {

@@ -6,7 +6,7 @@ using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Engine.Widgets;
 
-namespace TileGame.Tests.EngineUi;
+namespace TileGame.Engine.Tests.Ui;
 
 public class LayoutAndScrollTests
 {

@@ -3,7 +3,7 @@ using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 /// <summary>Random edits of a scene must keep the cached activation and world poses equal to what they derive from.</summary>
 public class SceneConsistencyTests
