@@ -183,7 +183,8 @@ public static class GameSceneBuilder
         var container = new GameSceneInstaller(refs).Install();
 
         var presenter = container.Resolve<TileGamePresenter>();
-        if (!options.LevelStartAnimation) presenter.LevelStartAnimationEnabled = () => false;
+        var config = container.Resolve<TileGameConfig>();
+        presenter.LevelStartAnimationEnabled = options.LevelStartAnimation ? () => config.LevelStartAnimationEnabled : () => false;
         var positions = container.Resolve<ITileWorldPositionsProvider>();
         pointer.PositionProvider = p => positions.GetWorldPosition(p);
         var blocks = container.Resolve<Blocks>();

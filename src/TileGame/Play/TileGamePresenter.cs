@@ -92,7 +92,7 @@ public sealed class TileGamePresenter : IGameScreenPresenter
     public event Action? MatchAnimationStarted;
 
     /// <summary>The remote switch of the animated deal; read at every deal.</summary>
-    public Func<bool> LevelStartAnimationEnabled { get; set; } = () => TileGameConfig.LevelStartAnimationEnabled;
+    public Func<bool> LevelStartAnimationEnabled { get; set; } = () => true;
 
     public IFlowAdPlacements? FlowAdPlacements => gameModel.TypeFlowHelper?.AdPlacements;
 

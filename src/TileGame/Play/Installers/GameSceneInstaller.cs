@@ -164,6 +164,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new CommonSceneObjectsInstaller(refs));
         builder.RegisterModule(new GameSceneReferencesInstaller(refs));
         builder.RegisterType<AppEvents>().SingleInstance();
+        builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);
         builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
         builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();
@@ -183,7 +184,8 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         // The play session.
         builder.Register(c => new GameProcessServices(c.Resolve<GameModel>(), c.Resolve<GamePause>(), c.Resolve<GameEvents>(), c.Resolve<Blocks>(),
             c.Resolve<GameFactoryFromLevel>(), c.Resolve<IStopwatchesContainer>(), c.Resolve<INavigation>(), c.Resolve<Monetization.Ads.ITileGameAdManager>(),
-            c.Resolve<IPopupManager>(), c.Resolve<IRecordsProvider>(), c.Resolve<AppEvents>(), c.Resolve<IEnumerable<GameTypeHelper>>(), o.Lifecycle)).SingleInstance();
+            c.Resolve<IPopupManager>(), c.Resolve<IRecordsProvider>(), c.Resolve<AppEvents>(), c.Resolve<IEnumerable<GameTypeHelper>>(), o.Lifecycle,
+            c.Resolve<TileGameConfig>())).SingleInstance();
         builder.RegisterType<GameProcess>().AsSelf().As<IGameProcess>().As<IGameSessionEvents>().SingleInstance();
         Startup.AddInitialization<GameProcess>(p => p.Initialize());
         builder.RegisterType<GameProcessEventsHandler>().SingleInstance();

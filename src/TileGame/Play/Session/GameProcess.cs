@@ -34,7 +34,8 @@ public sealed record GameProcessServices(
     IRecordsProvider Records,
     AppEvents AppEvents,
     IEnumerable<GameTypeHelper> TypeHelpers,
-    AppLifecycleHelper? Lifecycle = null);
+    AppLifecycleHelper? Lifecycle = null,
+    TileGameConfig? Config = null);
 
 /// <summary>
 /// Runs one play from the request to play a level until the player leaves it: the waits before it, the game and
@@ -95,7 +96,7 @@ public sealed class GameProcess : IGameProcess
         Model.ToGameAdPlacement = toGameAdPlacement;
         Model.TutorialSource = tutorialSource;
         Model.IsTutorialActive = tutorialSource != null;
-        shouldShowDebugPlayScreen = !Model.IsTutorialActive && TileGameConfig.EnableDebugPlay;
+        shouldShowDebugPlayScreen = !Model.IsTutorialActive && s.Config?.EnableDebugPlay == true;
         var request = ++playRequest;
         IsStartPending = true;
         _ = RunPlayRequest(request);
