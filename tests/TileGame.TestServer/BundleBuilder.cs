@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -45,7 +46,7 @@ public static class BundleBuilder
 
     public static string Manifest(byte[] bundle)
     {
-        var crc = Crc32(bundle).ToString(CultureInfo.InvariantCulture);
+        var crc = Crc32.HashToUInt32(bundle).ToString(CultureInfo.InvariantCulture);
         var hash = Convert.ToHexStringLower(MD5.HashData(bundle));
         return "ManifestFileVersion: 1\nCRC: " + crc + "\nHashes:\n  AssetFileHash:\n    serializedVersion: 2\n    Hash: " + hash + "\n";
     }
@@ -56,16 +57,5 @@ public static class BundleBuilder
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outFile))!);
         File.WriteAllBytes(outFile, bundle);
         File.WriteAllText(outFile + ".manifest", manifest, new UTF8Encoding(false));
-    }
-
-    public static uint Crc32(ReadOnlySpan<byte> data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-        }
-        return crc ^ 0xFFFFFFFFu;
     }
 }

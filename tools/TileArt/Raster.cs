@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Numerics;
 
 namespace TileArt;
@@ -131,26 +132,6 @@ public sealed class Canvas
 
 public static class Png
 {
-    private static readonly uint[] CrcTable = MakeTable();
-
-    private static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> data, uint crc = 0xFFFFFFFFu)
-    {
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
     /// <summary>RGBA8 PNG from filtered scanlines (each row prefixed with its filter byte).</summary>
     public static byte[] Encode(int width, int height, byte[] filteredRows)
     {
@@ -180,7 +161,7 @@ public static class Png
         data.CopyTo(td, 4);
         s.Write(td);
         var crc = new byte[4];
-        WriteBE(crc, 0, Crc(td) ^ 0xFFFFFFFFu);
+        WriteBE(crc, 0, Crc32.HashToUInt32(td));
         s.Write(crc);
     }
 

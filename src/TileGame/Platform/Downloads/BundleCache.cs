@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 using TileGame.Engine.Core;
@@ -58,7 +59,7 @@ public sealed class BundleCache
         if (request.IsNetworkError) return new BundleDownloadResult(request.Error ?? "network error", false, true);
         if (request.ResponseCode < 200 || request.ResponseCode > 299)
             return new BundleDownloadResult("HTTP " + request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture), true, false);
-        var actual = Crc32.Compute(request.Data);
+        var actual = Crc32.HashToUInt32(request.Data);
         if (actual != crc)
             return new BundleDownloadResult("CRC mismatch: expected " + crc.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", got " +
                                             actual.ToString(System.Globalization.CultureInfo.InvariantCulture), false, false);
@@ -109,7 +110,7 @@ public sealed class BundleCache
         try
         {
             var bytes = File.ReadAllBytes(path);
-            if (Crc32.Compute(bytes) != crc)
+            if (Crc32.HashToUInt32(bytes) != crc)
             {
                 Log.Error("[KRNSDK][AssetBundles] Asset bundle \"{0}\" fails its CRC check", name);
                 return null;

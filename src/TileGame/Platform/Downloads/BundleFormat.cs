@@ -48,31 +48,6 @@ public sealed class ManifestData
     [JsonIgnore] public Hash128 Hash128 => Downloads.Hash128.Parse(Hash);
 }
 
-/// <summary>CRC-32 (IEEE), the checksum of a bundle file.</summary>
-public static class Crc32
-{
-    private static readonly uint[] Table = BuildTable();
-
-    private static uint[] BuildTable()
-    {
-        var t = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            var c = i;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[i] = c;
-        }
-        return t;
-    }
-
-    public static uint Compute(ReadOnlySpan<byte> data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc ^ 0xFFFFFFFFu;
-    }
-}
-
 /// <summary>
 /// A loaded bundle: a zip of named data assets, JSON records (".json"), texts (".txt") and PNG images (".png").
 /// Nothing in a bundle is ever run. Assets are addressed by their name without extension ("ThemeAsset").
