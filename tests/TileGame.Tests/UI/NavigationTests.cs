@@ -311,6 +311,85 @@ public class NavigationTests
         Assert.True(a.CloseTask.IsCompleted);
         Assert.False(a.CloseTask.Result);
     }
+
+    [Fact]
+    public void HidingACoveredScreenFinishesItsClipAnimationsToo()
+    {
+        using var f = new NavigationFixture();
+        f.Nav.DisableHiddenScreens = true;
+        f.Nav.FinishAnimationsOnDisabledScreens = true;
+        var a = f.Nav.Push<ScreenA>();
+        f.Host.StepSeconds(0.5);
+        var badge = SceneObject.CreateUI("Badge", a.Transform);
+        var clips = badge.AddComponent<ClipAnimation>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(new AnimationClip("Grow", 1f).Track(ClipProperties.LocalScaleX, TileGame.Engine.Maths.AnimationCurve.Linear(0, 0, 1, 2)));
+        clips.Play("Grow");
+        f.Host.StepSeconds(0.3);
+        Assert.InRange(badge.Transform.LocalScale.X, 0.4f, 0.8f);
+
+        f.Nav.Push<ScreenB>();
+        Assert.Equal(2f, badge.Transform.LocalScale.X, 3);
+
+        f.Run(f.Nav.Pop());
+        f.Host.StepFrames(2);
+        Assert.Equal(2f, badge.Transform.LocalScale.X, 3);
+        Assert.False(clips.IsPlaying);
+    }
+
+    public sealed class BrokenScreen : RecordingScreen { }
+    public sealed class OpenThrows : RecordingScreen
+    {
+        public override Task StartOpenAnimation() => throw new InvalidOperationException("broken animation");
+    }
+
+    [Theory]
+    [InlineData("builder throws at once")]
+    [InlineData("builder throws half way")]
+    [InlineData("root has no screen")]
+    [InlineData("builder takes a lock, then throws")]
+    [InlineData("open animation throws")]
+    public void APushThatThrowsLeavesTheOldTopResumedAndInputFree(string how)
+    {
+        using var f = new NavigationFixture();
+        f.Nav.DisableHiddenScreens = true;
+        var factory = UIScreenFactory.Instance!;
+        var content = f.Nav.Content!;
+        factory.Register<BrokenScreen>("Broken", parent => how switch
+        {
+            "builder throws at once" => throw new InvalidOperationException("broken template"),
+            "builder throws half way" => ThrowAfter(() => ScreenBuilder.Root<BrokenScreen>("Broken", parent, null)),
+            "root has no screen" => SceneObject.CreateUI("Plain", parent),
+            _ => ThrowAfter(() => f.Nav.DisableInput("loading")),
+        });
+        factory.Register<OpenThrows>("OpenThrows", parent => ScreenBuilder.Root<OpenThrows>("OpenThrows", parent, null).Root);
+        var a = f.Nav.Push<ScreenA>();
+        f.Host.StepSeconds(0.5);
+        NavigationFixture.Calls.Clear();
+        using var log = Log.Capture();
+
+        if (how == "open animation throws") Assert.ThrowsAny<Exception>(() => f.Nav.Push<OpenThrows>());
+        else Assert.ThrowsAny<Exception>(() => f.Nav.Push<BrokenScreen>());
+        f.Host.StepFrames(1);
+
+        Assert.Equal(new UIScreenWithoutIntent[] { a }, f.Nav.Stack);
+        Assert.True(a.SceneObject.ActiveSelf, how);
+        Assert.False(a.IsSuspended, how);
+        Assert.Equal(new[] { "resume ScreenA", "resumed ScreenA" }, NavigationFixture.Calls.Where(c => c.StartsWith("resume")));
+        Assert.True(f.Nav.InputEnabled, how);
+        Assert.Equal(new[] { a.Transform }, content.Children.Where(c => !c.SceneObject.IsDestroyed));
+        Assert.Single(log.Errors, e => e.StartsWith("Push of screen"));
+
+        // The stack still works.
+        f.Nav.Push<ScreenB>();
+        Assert.Equal(2, f.Nav.Stack.Count);
+    }
+
+    private static SceneObject ThrowAfter(Action partial)
+    {
+        partial();
+        throw new InvalidOperationException("broken template");
+    }
 }
 
 public class SimplePopupTests

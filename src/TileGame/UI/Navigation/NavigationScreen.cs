@@ -155,13 +155,22 @@ public class NavigationScreen : UIScreenWithoutIntent, INavigation
         stack[^1].OnAndroidBackPressed();
     }
 
-    /// <summary>Jumps the animators of an object and its active children to the end of their current states.</summary>
+    /// <summary>
+    /// Jumps the animators and clip animations of an object and its active children to the end of what they
+    /// play, so a screen hidden mid-way shows its final poses when it comes back.
+    /// </summary>
     public static void FinishAnimations(SceneObject screenObject)
     {
         foreach (var animator in screenObject.GetComponentsInChildren<Animator>())
         {
             var info = animator.GetCurrentAnimatorStateInfo(0);
             if (!info.Loop && info.NormalizedTime < 1f) animator.Update(info.Length * (1f - info.NormalizedTime));
+        }
+        foreach (var clips in screenObject.GetComponentsInChildren<ClipAnimation>())
+        {
+            foreach (var state in clips.States)
+                if (state.Enabled && state.Length > 0f) state.NormalizedTime = 1f;
+            clips.Sample();
         }
     }
 
@@ -178,34 +187,74 @@ public class NavigationScreen : UIScreenWithoutIntent, INavigation
         if (overridden != null) entry = new ScreenTemplate(entry.ScreenType, overridden);
 
         var top = stack.Count > 0 && !stack[^1].IsDestroyed ? stack[^1] : null;
-        if (top != null)
+        var parent = Content ?? Transform;
+        // What a failed push has to undo: the objects it built and the input locks taken meanwhile.
+        var childrenBefore = parent.Children.ToList();
+        var locksBefore = new Dictionary<string, int>(inputLocks, StringComparer.Ordinal);
+        UIScreenWithoutIntent? screen = null;
+        var topHidden = false;
+        try
         {
-            top.OnSuspend();
-            ScreenSuspended?.Invoke(top);
-        }
+            if (top != null)
+            {
+                top.OnSuspend();
+                ScreenSuspended?.Invoke(top);
+            }
 
-        var screen = InstantiateScreen(entry, Content ?? Transform);
-        if (DisableHiddenScreens && !screen.Transparent && top != null)
+            screen = InstantiateScreen(entry, parent);
+            if (DisableHiddenScreens && !screen.Transparent && top != null)
+            {
+                if (FinishAnimationsOnDisabledScreens) FinishAnimations(top.SceneObject);
+                top.SceneObject.SetActive(false);
+                topHidden = true;
+            }
+
+            if (UseSortingOverrides)
+            {
+                if (screen.GetComponent<GraphicRaycaster>() == null) screen.AddComponent<GraphicRaycaster>();
+                var canvas = screen.GetComponent<Canvas>() ?? screen.AddComponent<Canvas>();
+                canvas.OverrideSorting = true;
+                canvas.SortingOrder = StartingSortingOrder + SortingOrderIncrement * (stack.Count + 1);
+            }
+
+            stack.Add(screen);
+            _ = animated ? screen.StartOpenAnimation() : screen.SkipOpenAnimation();
+            screen.SetIntentObject(intent);
+
+            var shown = screen.ScreenShownEvent();
+            if (shown != null) LogScreenShown(shown);
+            return (TScreen)screen;
+        }
+        catch (Exception e)
         {
-            if (FinishAnimationsOnDisabledScreens) FinishAnimations(top.SceneObject);
-            top.SceneObject.SetActive(false);
+            Log.Error("Push of screen {0} failed: {1}", typeof(TScreen).Name, e.Message);
+            UndoFailedPush(top, topHidden, screen, parent, childrenBefore, locksBefore);
+            throw;
         }
+    }
 
-        if (UseSortingOverrides)
+    // A push that threw leaves the stack as it found it: the new screen and whatever its template built are
+    // gone, the locks taken meanwhile released, and the old top shown and resumed again.
+    private void UndoFailedPush(UIScreenWithoutIntent? top, bool topHidden, UIScreenWithoutIntent? screen, Transform parent,
+        List<Transform> childrenBefore, Dictionary<string, int> locksBefore)
+    {
+        if (screen != null)
         {
-            if (screen.GetComponent<GraphicRaycaster>() == null) screen.AddComponent<GraphicRaycaster>();
-            var canvas = screen.GetComponent<Canvas>() ?? screen.AddComponent<Canvas>();
-            canvas.OverrideSorting = true;
-            canvas.SortingOrder = StartingSortingOrder + SortingOrderIncrement * (stack.Count + 1);
+            stack.Remove(screen);
+            screen.CompleteCloseTask();
+            if (!screen.IsDestroyed) screen.SceneObject.Destroy();
         }
-
-        stack.Add(screen);
-        _ = animated ? screen.StartOpenAnimation() : screen.SkipOpenAnimation();
-        screen.SetIntentObject(intent);
-
-        var shown = screen.ScreenShownEvent();
-        if (shown != null) LogScreenShown(shown);
-        return (TScreen)screen;
+        foreach (var child in parent.Children.ToList())
+            if (!childrenBefore.Contains(child) && !child.SceneObject.IsDestroyed) child.SceneObject.Destroy();
+        foreach (var (key, held) in inputLocks.ToList())
+        {
+            var keep = locksBefore.GetValueOrDefault(key);
+            for (var n = held; n > keep; n--) EnableInput(key);
+        }
+        if (top == null || top.IsDestroyed) return;
+        if (topHidden) top.SceneObject.SetActive(true);
+        top.OnResume();
+        ScreenResumed?.Invoke(top);
     }
 
     private async Task PopInternal(bool animated)
