@@ -441,6 +441,25 @@ public class SimplePopupTests
         }
     }
 
+    // Each text of the popup: its key (none, translated or untranslated) against its plain fallback text.
+    [Theory]
+    [InlineData(null, null, "Warning", "Yes")]
+    [InlineData("PopupRateUsTitle", null, "Enjoying the game?", "Yes")]
+    [InlineData("popup/no_such_term", null, "Warning", "Yes")]
+    [InlineData("popup/no_such_term", "Careful", "Careful", "Careful")]
+    [InlineData("popup/no_such_term", "", "popup/no_such_term", "popup/no_such_term")]
+    public void AKeyWithoutTranslationShowsTheFallbackText(string? key, string? fallback, string title, string yes)
+    {
+        var intent = new SimplePopupIntent { TitleKey = key, YesButtonTextKey = key == null ? null : "popup/no_such_term" };
+        if (fallback != null) intent.Title = intent.YesButtonText = fallback;
+        var (f, popup, _, _) = Show(intent);
+        using (f)
+        {
+            Assert.Equal((title, yes), (popup.title!.Value, popup.yesButtonText!.Value));
+            Assert.Equal("No", popup.noButtonText!.Value);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
