@@ -1,4 +1,5 @@
 using System.Numerics;
+using TileGame.Content;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Audio;
 using TileGame.Engine.Events;
@@ -79,12 +80,16 @@ public static partial class SampleScene
         animator.Controller = c;
         var press = button.AddComponent<AnimatedPress>();
         press.Sparks = sparks;
+        var sounds = new SoundBank();
+        sounds.Register("click", () => SoundSynth.Tone(880f, 0.06f, SoundSynth.Wave.Sine, 990f, decay: 40f));
+        press.Sounds = sounds;
     }
 
     private sealed class AnimatedPress : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         private AudioSource? sound;
         public ParticleSystem? Sparks;
+        public SoundBank? Sounds;
 
         public void OnPointerDown(PointerEventData e) => GetComponent<Animator>()?.SetBool("IsPressedDown", true);
 
@@ -94,8 +99,9 @@ public static partial class SampleScene
         {
             GetComponent<Animator>()?.SetTrigger("Pop");
             Sparks?.Emit(40);
+            if (Sounds == null) return;
             sound ??= AddComponent<AudioSource>();
-            sound.Clip = GeneratedSounds.Effect("button");
+            sound.Clip = Sounds.Clip("click");
             sound.Play();
         }
     }
@@ -136,7 +142,7 @@ public static partial class SampleScene
         line.SetPositions(points);
         line.Width = 0.22f;
         line.SortingOrder = 5;
-        line.SharedMaterial = new Material(ShaderLibrary.LineFill, "PathLine");
+        line.SharedMaterial = new Material(GameShaders.UnlockedLine, "PathLine");
         var m = line.Material!;
         m.SetColor("_LockedColor", Color.FromBytes(0x8A, 0x90, 0xA0));
         m.SetColor("_UnlockedColor", Color.FromBytes(0xFF, 0xD0, 0x40));

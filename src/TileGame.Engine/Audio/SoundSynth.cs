@@ -1,7 +1,7 @@
 namespace TileGame.Engine.Audio;
 
 /// <summary>
-/// Builds the game's sounds from oscillators, so no recorded audio ships with it: tones with envelopes, bell-like
+/// Builds sounds from oscillators, so no recorded audio has to ship: tones with envelopes, bell-like
 /// chimes, pops and noise bursts, mixed into float buffers. Everything is deterministic.
 /// </summary>
 public static class SoundSynth
@@ -90,123 +90,5 @@ public static class SoundSynth
     {
         var tail = Math.Max(1, rate * 3 / 1000);
         return n - i < tail ? (float)(n - i) / tail : 1f;
-    }
-}
-
-/// <summary>The game's sound effects and music layers, generated once on first use.</summary>
-public static class GeneratedSounds
-{
-    private static readonly Dictionary<string, AudioClip> cache = new();
-
-    /// <summary>Names of the effects: "tile_tap", "tiles_match", "revive", "undo", "magic_match", "shuffle", "button", "win", "lose", "warning".</summary>
-    public static readonly string[] EffectNames = { "tile_tap", "tiles_match", "revive", "undo", "magic_match", "shuffle", "button", "win", "lose", "warning" };
-
-    /// <summary>Music layers that fit together: pad, bass, arpeggio, percussion (8 s loops at 120 bpm).</summary>
-    public const int MusicLayerCount = 4;
-
-    public static AudioClip Effect(string name)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var c)) return c;
-            c = new AudioClip(name, SoundSynth.Normalize(BuildEffect(name)));
-            cache[name] = c;
-            return c;
-        }
-    }
-
-    public static AudioClip MusicLayer(int index)
-    {
-        var name = "music_layer_" + index;
-        lock (cache)
-        {
-            if (cache.TryGetValue(name, out var c)) return c;
-            c = new AudioClip(name, SoundSynth.Normalize(BuildLayer(index), 0.5f), MusicRate);
-            cache[name] = c;
-            return c;
-        }
-    }
-
-    private const int MusicRate = 22050;
-
-    private static float[] BuildEffect(string name)
-    {
-        switch (name)
-        {
-            case "tile_tap": return SoundSynth.Pop(520f, 0.07f);
-            case "tiles_match":
-            {
-                var b = SoundSynth.Silence(0.6f);
-                SoundSynth.MixInto(b, SoundSynth.Chime(SoundSynth.Note(76), 0.5f), 0f);
-                SoundSynth.MixInto(b, SoundSynth.Chime(SoundSynth.Note(83), 0.45f, 0.3f), 0.06f);
-                return b;
-            }
-            case "revive": return Arpeggio(new[] { 60, 64, 67, 72, 76 }, 0.07f, 0.9f);
-            case "undo": return SoundSynth.Tone(700f, 0.18f, SoundSynth.Wave.Triangle, 350f, decay: 10f);
-            case "magic_match":
-            {
-                var b = Arpeggio(new[] { 72, 76, 79, 84, 88, 91 }, 0.05f, 0.8f);
-                SoundSynth.MixInto(b, SoundSynth.Noise(0.4f, 0.05f, 7), 0f);
-                return b;
-            }
-            case "shuffle":
-            {
-                var b = SoundSynth.Silence(0.45f);
-                for (var i = 0; i < 6; i++) SoundSynth.MixInto(b, SoundSynth.Pop(300f + 60f * i, 0.06f, 0.4f, i + 3), i * 0.06f);
-                return b;
-            }
-            case "button": return SoundSynth.Tone(880f, 0.06f, SoundSynth.Wave.Sine, 990f, decay: 40f);
-            case "win": return Arpeggio(new[] { 60, 64, 67, 72, 67, 72, 76, 79 }, 0.11f, 1.6f);
-            case "lose": return Arpeggio(new[] { 67, 63, 60, 55 }, 0.16f, 1.2f, SoundSynth.Wave.Triangle);
-            case "warning": return SoundSynth.Tone(330f, 0.25f, SoundSynth.Wave.Square, 300f, decay: 8f, gain: 0.3f);
-            default: return SoundSynth.Pop();
-        }
-    }
-
-    private static float[] Arpeggio(int[] notes, float step, float seconds, SoundSynth.Wave wave = SoundSynth.Wave.Sine)
-    {
-        var b = SoundSynth.Silence(seconds);
-        for (var i = 0; i < notes.Length; i++)
-            SoundSynth.MixInto(b, SoundSynth.Tone(SoundSynth.Note(notes[i]), 0.35f, wave, decay: 7f, gain: 0.4f), i * step);
-        return b;
-    }
-
-    private static float[] BuildLayer(int index)
-    {
-        const float beat = 0.5f; // 120 bpm
-        const float bars = 4, length = bars * 4 * beat;
-        var b = SoundSynth.Silence(length, MusicRate);
-        // I - vi - IV - V in C, one chord a bar.
-        int[][] chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 55, 59, 62 } };
-        for (var bar = 0; bar < 4; bar++)
-        {
-            var t0 = bar * 4 * beat;
-            var chord = chords[bar];
-            switch (index)
-            {
-                case 0:
-                    foreach (var n in chord)
-                        SoundSynth.MixInto(b, SoundSynth.Tone(SoundSynth.Note(n), 4 * beat, SoundSynth.Wave.Triangle, attack: 0.3f, decay: 0.4f, gain: 0.2f, rate: MusicRate), t0, MusicRate);
-                    break;
-                case 1:
-                    for (var k = 0; k < 4; k++)
-                        SoundSynth.MixInto(b, SoundSynth.Tone(SoundSynth.Note(chord[0] - 24), beat * 0.9f, SoundSynth.Wave.Sine, attack: 0.01f, decay: 3f, gain: 0.5f, rate: MusicRate), t0 + k * beat, MusicRate);
-                    break;
-                case 2:
-                    for (var k = 0; k < 8; k++)
-                        SoundSynth.MixInto(b, SoundSynth.Tone(SoundSynth.Note(chord[k % 3] + 12), beat * 0.45f, SoundSynth.Wave.Sine, decay: 9f, gain: 0.25f, rate: MusicRate), t0 + k * beat / 2, MusicRate);
-                    break;
-                default:
-                    for (var k = 0; k < 8; k++)
-                    {
-                        var hit = k % 2 == 0
-                            ? SoundSynth.Tone(90f, 0.15f, SoundSynth.Wave.Sine, 45f, attack: 0.001f, decay: 25f, gain: 0.6f, rate: MusicRate)
-                            : SoundSynth.Noise(0.05f, 0.15f, k + bar * 8, MusicRate);
-                        SoundSynth.MixInto(b, hit, t0 + k * beat / 2, MusicRate);
-                    }
-                    break;
-            }
-        }
-        return b;
     }
 }

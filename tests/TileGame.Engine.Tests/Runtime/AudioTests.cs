@@ -67,18 +67,33 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Generated_effects_are_audible_unclipped_and_survive_a_wav_round_trip()
+    public void A_bank_makes_each_sound_once_limited_to_its_peak_and_refuses_unknown_or_repeated_names()
     {
-        foreach (var name in GeneratedSounds.EffectNames.Append("music_layer"))
-        {
-            var clip = name == "music_layer" ? GeneratedSounds.MusicLayer(2) : GeneratedSounds.Effect(name);
-            var peak = clip.Samples.Max(MathF.Abs);
-            Assert.InRange(peak, 0.05f, 0.8001f);
-            var back = WavFile.Read(name, clip.ToWav());
-            Assert.NotNull(back);
-            Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
-            Assert.Equal(clip.Samples[clip.Frames / 3], back.Samples[clip.Frames / 3], 3);
-        }
+        var bank = new SoundBank();
+        var builds = 0;
+        bank.Register("loud", () => { builds++; return SoundSynth.Tone(440f, 0.2f, gain: 3f); });
+        bank.Register("slow", () => SoundSynth.Chime(330f, 0.3f, rate: 22050), 22050, 0.5f);
+
+        var loud = bank.Clip("loud");
+        Assert.Same(loud, bank.Clip("loud"));
+        Assert.Equal(1, builds);
+        Assert.Equal(0.8f, loud.Samples.Max(MathF.Abs), 4);
+        var slow = bank.Clip("slow");
+        Assert.Equal((22050, "slow"), (slow.SampleRate, slow.Name));
+        Assert.InRange(slow.Samples.Max(MathF.Abs), 0.05f, 0.5001f);
+
+        Assert.Throws<KeyNotFoundException>(() => bank.Clip("missing"));
+        Assert.Throws<InvalidOperationException>(() => bank.Register("loud", () => []));
+    }
+
+    [Fact]
+    public void A_synthesized_clip_survives_a_wav_round_trip_and_junk_reads_as_none()
+    {
+        var clip = new AudioClip("pop", SoundSynth.Normalize(SoundSynth.Pop()));
+        var back = WavFile.Read(clip.Name, clip.ToWav());
+        Assert.NotNull(back);
+        Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
+        Assert.Equal(clip.Samples[clip.Frames / 3], back.Samples[clip.Frames / 3], 3);
         Assert.Null(WavFile.Read("junk", "RIFF0000WAVEjunk"u8));
     }
 }

@@ -219,7 +219,7 @@ public class ParticleAndCameraTests
         var line = o.AddComponent<LineRenderer>();
         line.SetPositions(new[] { new Vector3(0, 0, 0), new Vector3(100, 0, 0), new Vector3(100, 300, 0) });
         line.Width = 10;
-        line.SharedMaterial = new Material(ShaderLibrary.LineFill);
+        line.SharedMaterial = new Material(ShaderLibrary.Register("test_line", "_MainTex", "_Fill"));
         line.Material!.SetFloat("_Fill", 0.25f);
         host.Step();
         var quads = host.DrawList.DrawnBy(o);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TileGame.Board;
+using TileGame.Content;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Maths;
 using TileGame.Engine.Particles;
@@ -16,7 +17,7 @@ namespace TileGame.Play.Tiles;
 /// </summary>
 public static class TileViewTemplates
 {
-    public const string CardShader = ShaderLibrary.Tile;
+    public static readonly string CardShader = GameShaders.Tile;
     public static readonly int IconRectID = Shader.PropertyToID("_IconRect");
     public static readonly int ShineColorID = Shader.PropertyToID("_ShineColor");
 
