@@ -27,7 +27,9 @@ public sealed class NavigationButtonBlocks
     public CommonBlock? GetNavigationButtonBlock(NavigationButtonType type)
     {
         if (blocks.TryGetValue(type, out var block)) return block;
-        Log.Error("There is no navigation block for button {0}", type);
+        Log.Error("There is no navigation block for button {0}", (int)type);
         return null;
     }
+
+    public CommonBlock? GetNavigationButtonBlock(int type) => GetNavigationButtonBlock((NavigationButtonType)type);
 }

@@ -13,6 +13,7 @@ using TileGame.Play.Hand;
 using TileGame.UI.Lists;
 using TileGame.UI.Screens;
 using TileGame.UI.States;
+using TileGame.UI.Widgets;
 
 namespace TileGame.Play.Screen;
 
@@ -37,21 +38,35 @@ public static class GameScreenTemplate
     public static Sprite Ring => ring ??= MakeRing("hud_ring", 64, 22, 7, 255);
     public static Sprite GlowRing => glowRing ??= MakeRing("hud_glow_ring", 64, 24, 12, 255);
 
+    /// <summary>
+    /// The navigation bar of the play: only its settings button, in the top-left corner. The bar has its own group,
+    /// so blocking it leaves the rest of the screen (the power-ups) alone.
+    /// </summary>
+    private static NavigationButtons BuildNavigationBar(RectTransform screen, Blocks? blocks)
+    {
+        var barObject = SceneObject.CreateUI("NavigationButtons", screen);
+        barObject.RectTransform!.Stretch();
+        var nav = barObject.AddComponent<NavigationButtons>();
+        nav.CanvasGroup = barObject.AddComponent<CanvasGroup>();
+        var (settings, label) = ScreenBuilder.ButtonOf<KestruneButton>(barObject.Transform, "SettingsButton", "", new Vector2(0, 1), new Vector2(100, -100),
+            new Vector2(132, 132), ScreenBuilder.Sky);
+        label.SceneObject.SetActive(false);
+        var icon = SceneObject.CreateUI("Icon", settings.Transform);
+        icon.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(84, 84));
+        icon.AddComponent<Image>().Sprite = Sprite.Load("ui/settings");
+        nav.SettingsButton = settings;
+        nav.UiState.Add(NavigationButtonsStates.Game, new UIStateState(settings.SceneObject));
+        if (blocks != null) nav.Inject(blocks);
+        return nav;
+    }
+
     /// <summary>Builds the screen; the composition wires the injected members (board, presenter, blocks, banner ...).</summary>
     public static (SceneObject Root, GameScreen Screen) Build(Transform? parent, Blocks? blocks = null)
     {
         var (root, screen) = ScreenBuilder.Root<GameScreen>(Name, parent, ScreenAnimations.Fade);
         var rt = root.RectTransform!;
 
-        var nav = root.AddComponent<NavigationButtons>();
-        nav.Blocks = blocks?.NavigationButtonBlocks;
-        var (settings, label) = ScreenBuilder.Button(rt, "SettingsButton", "", new Vector2(0, 1), new Vector2(100, -100), new Vector2(132, 132), ScreenBuilder.Sky);
-        label.SceneObject.SetActive(false);
-        var icon = SceneObject.CreateUI("Icon", settings.Transform);
-        icon.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(84, 84));
-        icon.AddComponent<Image>().Sprite = Sprite.Load("ui/settings");
-        nav.Register(NavigationButtonType.Settings, settings);
-        screen.NavigationButtons = nav;
+        screen.NavigationButtons = BuildNavigationBar(rt, blocks);
 
         // Goals along the top, next to the settings button.
         var goals = SceneObject.CreateUI("GoalsList", rt);

@@ -54,7 +54,12 @@ public static class ScreenBuilder
         return t;
     }
 
-    public static (Button Button, Text Label) Button(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    public static (Button Button, Text Label) Button(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
+        ButtonOf<Button>(parent, name, text, anchor, position, size, color);
+
+    /// <summary>A button of the given kind (the game's own buttons derive from the engine's).</summary>
+    public static (T Button, Text Label) ButtonOf<T>(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+        where T : Button, new()
     {
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.SetAnchoredPoint(anchor, position, size);
@@ -62,7 +67,7 @@ public static class ScreenBuilder
         img.Sprite = ButtonSprite;
         img.Type = img.Sprite != null ? ImageType.Sliced : ImageType.Simple;
         img.Color = color;
-        var b = o.AddComponent<Button>();
+        var b = o.AddComponent<T>();
         b.TargetGraphic = img;
         b.Colors = new ColorBlock(color, Mix(color, Color.White, 0.12f), Mix(color, Color.Black, 0.18f), color, Mix(color, new Color(0.6f, 0.6f, 0.6f), 0.7f));
         // The button tinted its graphic with the default colours when it was added; show its own at once.
