@@ -89,6 +89,8 @@ public sealed class GameSceneOptions
     public Func<int> MaxLevelNumberWon { get; init; } = () => 0;
     public ITutorialConfig TutorialConfig { get; init; } = new RemoteTutorialConfig();
     public IPopupManager Popups { get; init; } = new NoPopupManager();
+    /// <summary>The analytics facade the play logs through; the platform's when none is given.</summary>
+    public Platform.IAnalytics? Analytics { get; init; }
     public AppLifecycleHelper? Lifecycle { get; init; }
     public IGameFinishFlow? FinishFlow { get; init; }
     public IHomeScreenTransition? HomeScreen { get; init; }

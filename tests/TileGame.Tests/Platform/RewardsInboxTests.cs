@@ -90,7 +90,7 @@ public sealed class RewardsInboxOnlineTests : IDisposable
         // Debug lines mark, on the engine's side, when each call goes out and when its answer is in.
         SDK.Settings.DebugLogsEnabled = true;
         using var cap = Log.Capture();
-        int Sent() => cap.Entries.Count(e => e.Message.StartsWith("[KRNSDK][Http] Request POST", StringComparison.Ordinal) && e.Message.Contains("rewards/consume"));
+        int Sent() => cap.Entries.Count(e => e.Message.StartsWith("[KRNSDK][Http] Request POST \"" + online.Server.Url(path) + "\"", StringComparison.Ordinal));
         int Answered() => cap.Entries.Count(e => e.Message.StartsWith("[KRNSDK][GameServer] /rewards/consume call", StringComparison.Ordinal));
 
         // 19 refusals in a row, then the server accepts.

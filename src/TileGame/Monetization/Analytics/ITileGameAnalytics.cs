@@ -12,10 +12,10 @@ public interface ITileGameAnalytics
 }
 
 /// <summary>Sends the events through the platform's analytics facade.</summary>
-public sealed class TileGameAnalytics : ITileGameAnalytics
+public sealed class TileGameAnalytics(IAnalytics analytics) : ITileGameAnalytics
 {
     public void LogFirstTime(string eventName, GameStateData gameStateData) =>
-        SDK.Analytics.LogEvent(eventName, null, null, gameStateData.GameType, "Game_Screen", CommonPayload(gameStateData));
+        analytics.LogEvent(eventName, null, null, gameStateData.GameType, "Game_Screen", CommonPayload(gameStateData));
 
     public static Dictionary<string, string> CommonPayload(GameStateData d) => new()
     {

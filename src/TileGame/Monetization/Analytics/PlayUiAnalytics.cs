@@ -13,26 +13,26 @@ public interface IPlayUiAnalytics
     void LogTutorial(string eventName, string stage, string level);
 }
 
-public sealed class PlayUiAnalytics : IPlayUiAnalytics
+public sealed class PlayUiAnalytics(IAnalytics analytics) : IPlayUiAnalytics
 {
     public void LogPowerUpForAdButtonInteraction(string powerUpType, string buttonState, string screenName, GameStateData gameStateData)
     {
         var payload = TileGameAnalytics.CommonPayload(gameStateData);
         payload["button_state"] = buttonState;
-        SDK.Analytics.LogEvent("Screen_Interaction", "power_up", powerUpType, gameStateData.GameType, screenName, payload);
+        analytics.LogEvent("Screen_Interaction", "power_up", powerUpType, gameStateData.GameType, screenName, payload);
     }
 
     public void LogScreenShown(string screenName, string? gameType, string? levelType) =>
-        SDK.Analytics.LogEvent("Screen_Shown", null, null, gameType, screenName, LevelTypePayload(levelType));
+        analytics.LogEvent("Screen_Shown", null, null, gameType, screenName, LevelTypePayload(levelType));
 
     public void LogScreenInteraction(string screenName, string element, string value, string? gameType, string? levelType) =>
-        SDK.Analytics.LogEvent("Screen_Interaction", element, value, gameType, screenName, LevelTypePayload(levelType));
+        analytics.LogEvent("Screen_Interaction", element, value, gameType, screenName, LevelTypePayload(levelType));
 
     public void LogTutorialScreen(string stage, string? source) =>
-        SDK.Analytics.LogEvent("Screen_Shown", "stage", stage, null, "Tutorial", new Dictionary<string, string> { ["source"] = source ?? "" });
+        analytics.LogEvent("Screen_Shown", "stage", stage, null, "Tutorial", new Dictionary<string, string> { ["source"] = source ?? "" });
 
     public void LogTutorial(string eventName, string stage, string level) =>
-        SDK.Analytics.LogEvent(eventName, "stage", stage, null, "Tutorial", new Dictionary<string, string> { ["level"] = level });
+        analytics.LogEvent(eventName, "stage", stage, null, "Tutorial", new Dictionary<string, string> { ["level"] = level });
 
     /// <summary>Blanks the defaults ("Classic", "classic") before a snapshot is logged.</summary>
     public static GameStateData MakeGameStateAnalyticsCompliant(GameStateData data)

@@ -177,6 +177,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         if (o.Seed is { } seed) builder.RegisterInstance(new FixedSeed(seed)).As<ISeedProvider>();
         else builder.Register(c => new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>())).As<ISeedProvider>().SingleInstance();
         builder.RegisterInstance(o.Popups).As<IPopupManager>();
+        builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
         builder.RegisterType<TileGameAnalytics>().As<ITileGameAnalytics>().SingleInstance();
         builder.RegisterType<PlayUiAnalytics>().As<IPlayUiAnalytics>().SingleInstance();
         builder.RegisterType<TileGamePowerUpConfig>().AsSelf().As<IPowerUpConfig>().As<IPowerUpBarConfig>().SingleInstance();

@@ -123,7 +123,7 @@ public sealed class PowerUpsAnalytics(GameModel model, IPowerUpConfig config) : 
         var locked = !powerUp.IsUnlocked.Value;
         if (!locked && lastNoPowerUpsState == RewardedVideoState.AdReady && config.PowerUpRewardedAdPopupEnabled) return;
         var state = locked ? "locked_powerup" : lastNoPowerUpsState.GetRewardedVideoStatusString();
-        new PlayUiAnalytics().LogPowerUpForAdButtonInteraction(powerUp.Type, state, "Game_Screen", model.GetGameStateData());
+        new PlayUiAnalytics(SDK.Analytics).LogPowerUpForAdButtonInteraction(powerUp.Type, state, "Game_Screen", model.GetGameStateData());
     }
 
     public void LogRevive(int levelNumber, string? gameTypeFlow) =>
