@@ -203,20 +203,123 @@ public sealed class BinaryQueueTests : IDisposable
         Assert.Equal(102440, new FileInfo(q.FilePath).Length);
     }
 
+    /// <summary>
+    /// A queue of 256 buffer bytes holding a few records, in order or wrapped round the end of the buffer: small
+    /// enough to damage every byte of the file in turn.
+    /// </summary>
+    private (string Path, List<byte[]> Records) SmallQueueFile(bool ringed)
+    {
+        var path = Path.Combine(dir, ringed ? "small-ringed" : "small");
+        using var q = new BinaryQueue(true, path, 256);
+        q.Initialize();
+        if (ringed)
+        {
+            for (var i = 0; i < 4; i++) q.Add(Payload(50, 10 + i)); // 216 bytes used of 256
+            q.Dequeue(3);
+            q.Add(Payload(60, 20));                                  // no room in the tail: wraps to offset 40
+            Assert.True(q.Ringed);
+        }
+        else
+        {
+            q.Add(Payload(7, 11));
+            q.Add(Payload(0, 12));
+            q.Add(Payload(30, 13));
+        }
+        return (path, Records(q));
+    }
+
+    public static TheoryData<bool, byte> Damages() => new() { { false, 0xFF }, { false, 0x01 }, { false, 0x80 }, { true, 0xFF }, { true, 0x01 }, { true, 0x80 } };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void EveryDamagedByteOpensWithoutInventingRecords(bool ringed, byte flip)
+    {
+        var (path, original) = SmallQueueFile(ringed);
+        var intact = File.ReadAllBytes(path);
+        // Where each payload lies, to tell a damaged payload byte (kept as stored data) from invented records.
+        var payloadAt = new List<(long Start, int Length)>();
+        using (var q = new BinaryQueue(true, path, 256))
+        {
+            q.Initialize();
+            q.ForEach(r =>
+            {
+                var start = r.BaseStream.Position;
+                r.BaseStream.Position = start - 4;
+                payloadAt.Add((start, r.ReadInt32()));
+            });
+        }
+
+        var refused = 0;
+        for (var offset = 0; offset < intact.Length; offset++)
+        {
+            var damaged = (byte[])intact.Clone();
+            damaged[offset] ^= flip;
+            File.WriteAllBytes(path, damaged);
+            File.Delete(path + BinaryQueue.DamagedSuffix);
+
+            using var q = new BinaryQueue(true, path, 256);
+            q.Initialize();
+            var records = Records(q);
+            if (File.Exists(path + BinaryQueue.DamagedSuffix))
+            {
+                refused++;
+                Assert.Empty(records);
+                Assert.Equal(damaged, File.ReadAllBytes(path + BinaryQueue.DamagedSuffix));
+            }
+            else
+            {
+                var expected = original.Select(r => (byte[])r.Clone()).ToList();
+                var hit = payloadAt.FindIndex(p => offset >= p.Start && offset < p.Start + p.Length);
+                if (hit >= 0) expected[hit][offset - payloadAt[hit].Start] ^= flip;
+                Assert.True(expected.Count == records.Count && expected.Zip(records).All(p => p.First.SequenceEqual(p.Second)),
+                    $"damage at offset {offset} gave other records than were stored");
+            }
+            // Whatever happened, the queue works on.
+            q.Add(Payload(3, 99));
+            Assert.Equal(Payload(3, 99), Records(q)[^1]);
+        }
+        Assert.True(refused > 0);
+    }
+
     [Fact]
-    public void AnImpossibleHeaderIsRefused()
+    public void ADamagedFileIsKeptAsideWithAnErrorAndAFreshQueueStarts()
     {
         var path = Path.Combine(dir, "broken");
         var bytes = new byte[102440];
         BinaryPrimitives.WriteInt64LittleEndian(bytes, 102400);
         BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(8), 40);
-        BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(16), 999_999);
+        BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(16), 40);
+        BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(24), 40);
+        BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(32), 1L << 40); // a count the chain cannot hold
         File.WriteAllBytes(path, bytes);
+        using var log = TileGame.Engine.Diagnostics.Log.Capture();
         var q = new BinaryQueue(true, path);
-        Assert.Throws<InvalidDataException>(q.Initialize);
-        q.Delete();
+        open.Add(q);
         q.Initialize();
         Assert.Equal(0, q.Count);
-        q.Dispose();
+        Assert.Equal(new long[] { 102400, 40, 40, 40, 0 }, Header(path));
+        Assert.Equal(bytes, File.ReadAllBytes(path + BinaryQueue.DamagedSuffix));
+        Assert.Contains(log.Errors, e => e.Contains(path + " is damaged", StringComparison.Ordinal));
+
+        File.WriteAllBytes(path, bytes[..12]); // cut short inside the header
+        var again = new BinaryQueue(true, path);
+        open.Add(again);
+        again.Initialize();
+        Assert.Equal(0, again.Count);
+    }
+
+    [Fact]
+    public void AFailedInitializeLeavesNoStreamOpen()
+    {
+        var path = Path.Combine(dir, "stuck");
+        File.WriteAllBytes(path, new byte[20]);
+        // The damaged file cannot be kept aside (a folder with content holds the name), so opening fails...
+        Directory.CreateDirectory(Path.Combine(path + BinaryQueue.DamagedSuffix, "inside"));
+        var q = new BinaryQueue(true, path);
+        Assert.Throws<IOException>(q.Initialize);
+        Assert.True(File.Exists(path));
+        // ...and leaves the file free: nobody holds it any more.
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
+        Assert.Throws<InvalidOperationException>(() => q.Add(Payload(1, 1)));
     }
 }

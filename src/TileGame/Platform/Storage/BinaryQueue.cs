@@ -1,4 +1,5 @@
 using System.Globalization;
+using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Storage;
 
@@ -13,11 +14,14 @@ public sealed class BinaryQueue : IDisposable
 {
     public const int HeaderSize = 40;
     public const long InitialBufferSize = 102400;
+    /// <summary>Appended to the path of a damaged file that was kept aside.</summary>
+    public const string DamagedSuffix = ".damaged";
 
     private FileStream? file;
     private BinaryWriter? bw;
     private BinaryReader? br;
-    private long bufferSize = InitialBufferSize;
+    private readonly long initialBufferSize;
+    private long bufferSize;
     private long firstElementStart = HeaderSize;
     private long lastUnringedElementEnd = HeaderSize;
     private long lastElementEnd = HeaderSize;
@@ -26,10 +30,16 @@ public sealed class BinaryQueue : IDisposable
     private readonly bool forceFlush;
     private readonly string filePath;
 
-    public BinaryQueue(bool forceFlush, string path)
+    public BinaryQueue(bool forceFlush, string path) : this(forceFlush, path, InitialBufferSize) { }
+
+    /// <summary>A queue whose new file has a smaller buffer (tests that walk every byte of a file).</summary>
+    internal BinaryQueue(bool forceFlush, string path, long initialBufferSize)
     {
+        if (initialBufferSize < 8) throw new ArgumentOutOfRangeException(nameof(initialBufferSize));
         this.forceFlush = forceFlush;
         filePath = path;
+        this.initialBufferSize = initialBufferSize;
+        bufferSize = initialBufferSize;
     }
 
     public string InitialDebugData { get; private set; } = "";
@@ -43,28 +53,106 @@ public sealed class BinaryQueue : IDisposable
     public long TotalFileSize => bufferSize + HeaderSize;
     public long UsedBytes => lastElementEnd - firstElementStart + (Ringed ? bufferSize : 0);
 
+    /// <summary>
+    /// Opens the file, creating it when missing. A file whose header or record chain does not add up is never
+    /// replayed: it is kept aside as <see cref="DamagedSuffix"/> with an error line and a fresh queue starts.
+    /// I/O errors reach the caller with the stream closed.
+    /// </summary>
     public void Initialize()
     {
         if (initialized) return;
         if (!File.Exists(filePath)) CreateFile();
-
-        file = new FileStream(filePath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
-        bw = new BinaryWriter(file);
-        br = new BinaryReader(file);
-        file.Position = 0;
-        bufferSize = br.ReadInt64();
-        firstElementStart = br.ReadInt64();
-        lastUnringedElementEnd = br.ReadInt64();
-        lastElementEnd = br.ReadInt64();
-        elementCount = br.ReadInt64();
-        InitialDebugData = GetDebugData();
-        if (!HeaderIsSane(file.Length))
+        try
         {
-            var state = InitialDebugData;
-            Close();
-            throw new InvalidDataException("The binary queue file has an impossible header: " + state);
+            Open();
+        }
+        catch (InvalidDataException damage)
+        {
+            SetAside(damage.Message);
+            CreateFile();
+            Open();
         }
         initialized = true;
+    }
+
+    private void Open()
+    {
+        try
+        {
+            file = new FileStream(filePath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+            bw = new BinaryWriter(file);
+            br = new BinaryReader(file);
+            if (file.Length < HeaderSize)
+                throw new InvalidDataException("the file is shorter than its header (" + file.Length.ToString(CultureInfo.InvariantCulture) + " bytes)");
+            file.Position = 0;
+            bufferSize = br.ReadInt64();
+            firstElementStart = br.ReadInt64();
+            lastUnringedElementEnd = br.ReadInt64();
+            lastElementEnd = br.ReadInt64();
+            elementCount = br.ReadInt64();
+            InitialDebugData = GetDebugData();
+            if (!HeaderIsSane(file.Length)) throw new InvalidDataException("the header is impossible");
+            CheckChain();
+        }
+        catch
+        {
+            Close();
+            throw;
+        }
+    }
+
+    /// <summary>Keeps a damaged file for inspection; the queue then starts over with the new-file values.</summary>
+    private void SetAside(string reason)
+    {
+        var state = InitialDebugData;
+        var aside = filePath + DamagedSuffix;
+        try
+        {
+            File.Move(filePath, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException("The binary queue " + filePath + " is damaged (" + reason + ") and could not be kept aside: " + e.Message, e);
+        }
+        Log.Error("[KRNSDK][BinaryQueue] {0} is damaged: {1} ({2}); it was kept as {3} and a new queue was started",
+            filePath, reason, state, aside);
+        bufferSize = initialBufferSize;
+        firstElementStart = lastUnringedElementEnd = lastElementEnd = HeaderSize;
+        elementCount = 0;
+    }
+
+    /// <summary>
+    /// Walks the records from the oldest to the newest exactly as <see cref="ForEach"/> and <see cref="Dequeue"/>
+    /// will: every record must lie inside its region and the count must end where the header says. Each step
+    /// moves at least 4 bytes inside the buffer, so a damaged count cannot make this loop run away.
+    /// </summary>
+    private void CheckChain()
+    {
+        var ringed = Ringed;
+        var position = firstElementStart;
+        var regionEnd = ringed ? lastUnringedElementEnd : lastElementEnd;
+        var wrapped = false;
+        for (long i = 0; i < elementCount; i++)
+        {
+            if (ringed && !wrapped && position == lastUnringedElementEnd)
+            {
+                position = HeaderSize;
+                regionEnd = lastElementEnd;
+                wrapped = true;
+            }
+            if (position + 4 > regionEnd)
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                    "the header counts {0} records but only {1} fit", elementCount, i));
+            file!.Position = position;
+            var length = br!.ReadInt32();
+            if (length < 0 || position + 4L + length > regionEnd)
+                throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                    "record {0} at offset {1} has an impossible length {2}", i, position, length));
+            position += length + 4L;
+        }
+        if (position != lastElementEnd || ringed != wrapped)
+            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture,
+                "the {0} records end at offset {1}, not at {2}", elementCount, position, lastElementEnd));
     }
 
     public void Add(MemoryStream stream) => Add(new ReadOnlySpan<byte>(stream.ToArray()));
@@ -143,7 +231,7 @@ public sealed class BinaryQueue : IDisposable
     {
         Close();
         if (File.Exists(filePath)) File.Delete(filePath);
-        bufferSize = InitialBufferSize;
+        bufferSize = initialBufferSize;
         firstElementStart = lastUnringedElementEnd = lastElementEnd = HeaderSize;
         elementCount = 0;
     }
@@ -228,9 +316,13 @@ public sealed class BinaryQueue : IDisposable
 
     private bool HeaderIsSane(long fileLength)
     {
+        // The buffer only ever doubles from its first size, and the file holds all of it (a crash while doubling
+        // can leave the file longer than the header says, never shorter).
+        if (bufferSize < initialBufferSize || bufferSize > fileLength - HeaderSize) return false;
+        if (bufferSize % initialBufferSize != 0 || !long.IsPow2(bufferSize / initialBufferSize)) return false;
         var end = bufferSize + HeaderSize;
         bool InBuffer(long offset) => offset >= HeaderSize && offset <= end;
-        return bufferSize > 0 && fileLength >= end && elementCount >= 0
+        return elementCount >= 0
                && InBuffer(firstElementStart) && InBuffer(lastUnringedElementEnd) && InBuffer(lastElementEnd)
                && (lastElementEnd >= firstElementStart ? lastUnringedElementEnd == lastElementEnd : lastUnringedElementEnd >= firstElementStart)
                && UsedBytes <= bufferSize;
