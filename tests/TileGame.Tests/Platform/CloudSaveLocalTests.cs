@@ -145,16 +145,29 @@ public class CloudSaveLocalTests
         Assert.Equal(new[] { "CloudSave" }, Directory.GetDirectories(EngineContext.Data.Path).Select(Path.GetFileName));
     }
 
-    [Fact]
-    public void ACrashBetweenTheTwoRenamesIsUndoneOnTheNextStart()
+    [Theory]
+    [InlineData("load")]
+    [InlineData("save")]
+    [InlineData("has-key")]
+    public void ACrashBetweenTheTwoRenamesIsUndoneBeforeTheFirstAccess(string first)
     {
         var cs = Fresh();
         cs.Save("inventory", 3);
+        cs.Save("records", "mine");
         Directory.Move(cs.SavePath, cs.SavePath + ".old");
         Directory.CreateDirectory(cs.SavePath + ".incoming");
+
         var after = new CloudSave();
-        Assert.Equal(KeyState.Dirty, after.KeysState["inventory"]);
+        switch (first)
+        {
+            case "load": Assert.Equal(3, after.Load("inventory", 0)); break;
+            case "save": after.Save("records", "new"); break;
+            default: Assert.True(after.HasKey("inventory")); break;
+        }
         Assert.Equal(3, after.Load("inventory", 0));
+        Assert.Equal(first == "save" ? "new" : "mine", after.Load("records", ""));
+        Assert.Equal(KeyState.Dirty, after.KeysState["inventory"]);
+        Assert.Equal(new[] { "CloudSave" }, Directory.GetDirectories(EngineContext.Data.Path).Select(Path.GetFileName));
     }
 
     [Fact]

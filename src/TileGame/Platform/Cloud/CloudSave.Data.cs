@@ -80,9 +80,12 @@ public sealed partial class CloudSave
             if (EncryptLocalData) JSON.SerializeToEncryptedFile(path, value);
             else JSON.SerializeToFile(path, value);
         }
+        // Until the swap is through, the next access repairs first (a failure here may leave the old set aside).
+        repairedPath = null;
         if (Directory.Exists(SavePath)) Directory.Move(SavePath, old);
         Directory.Move(incoming, SavePath);
         if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
+        repairedPath = SavePath;
 
         progress = save.Progress;
         StoreProgress();

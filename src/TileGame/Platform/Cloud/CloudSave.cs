@@ -23,6 +23,7 @@ public sealed partial class CloudSave : ICloudSave
     private bool cloudSaveConflict;
     private readonly HashSet<string> knownKeys = new(StringComparer.Ordinal);
     private TaskCompletionSource<bool>? facebookConflictTcs;
+    private string? repairedPath;
 
     public CloudSave()
     {
@@ -89,6 +90,7 @@ public sealed partial class CloudSave : ICloudSave
 
     public T? Load<T>(string key, T? defaultValue)
     {
+        EnsureRepaired();
         var path = StorageKeys.FileFor(SavePath, key);
         if (path == null)
         {
@@ -159,8 +161,8 @@ public sealed partial class CloudSave : ICloudSave
 
     private void EnsureLoaded()
     {
+        EnsureRepaired();
         if (keysState != null && progress != null) return;
-        RecoverInterruptedSwap();
         var prefs = EngineContext.Prefs;
         keysState = prefs.HasKey(KeysPrefsKey)
             ? PreferencesEx.GetObject<Dictionary<string, KeyState>>(KeysPrefsKey, null) ?? new Dictionary<string, KeyState>()
@@ -174,6 +176,17 @@ public sealed partial class CloudSave : ICloudSave
         progress = prefs.HasKey(ProgressPrefsKey)
             ? PreferencesEx.GetObject<CloudSaveProgress>(ProgressPrefsKey, null) ?? new CloudSaveProgress()
             : new CloudSaveProgress();
+    }
+
+    /// <summary>
+    /// Runs before anything reads or writes the folder (once per folder, and again after a swap that did not
+    /// finish), so no read sees the folder while the old data is still set aside.
+    /// </summary>
+    private void EnsureRepaired()
+    {
+        if (repairedPath == SavePath) return;
+        RecoverInterruptedSwap();
+        repairedPath = SavePath;
     }
 
     /// <summary>A crash during a full load leaves the old folder aside or the new one half-written: finish or undo it.</summary>
