@@ -6,7 +6,7 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--demo tiles|tiles-flight]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--demo tiles|tiles-flight] [--frame-stats N]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
@@ -18,7 +18,8 @@ public sealed record DesktopOptions
         "  --level N          start on built-in level N (default 1)\n" +
         "  --sample           show the engine sample scene instead of the game\n" +
 
-        "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)";
+        "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)\n" +
+        "  --frame-stats N    every N frames, log the bytes allocated per frame and the frames drawn, batches and draw calls";
 
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -34,6 +35,8 @@ public sealed record DesktopOptions
     public int Plays { get; init; } = 1;
     public int Level { get; init; } = 1;
     public bool Sample { get; init; }
+    /// <summary>Frames per window-cost report line (allocated bytes, frames drawn, batches, draw calls).</summary>
+    public int? FrameStats { get; init; }
 
     private static int Positive(string option, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -73,6 +76,7 @@ public sealed record DesktopOptions
                 case "--sample": o = o with { Sample = true }; break;
                 case "--plays": o = o with { Plays = Positive(a, Value()) }; break;
                 case "--level": o = o with { Level = Positive(a, Value()) }; break;
+                case "--frame-stats": o = o with { FrameStats = Positive(a, Value()) }; break;
                 case "--size":
                     var s = Value();
                     var parts = s.Split('x', 'X');

@@ -76,8 +76,10 @@ else
         quitAfter = _ => done >= 0 && ++done > 40;
     }
 }
+var stats = options.FrameStats is { } every ? new FrameStatsReport(backend, every) : null;
 var frames = host.Run(options.Frames ?? int.MaxValue, f =>
 {
+    stats?.AfterFrame(f);
     if (quitAfter?.Invoke(f) == true) TileGame.Engine.Scene.Application.Quit();
 });
 var code = 0;

@@ -11,9 +11,11 @@ using Texture = TileGame.Engine.Rendering.Texture;
 namespace TileGame.Engine.Hosting;
 
 /// <summary>
-/// The desktop window: a resizable Raylib window (540 x 960 by default), the mouse as the pointer, textures
-/// uploaded on first use, TTF fonts loaded with the glyphs the texts need, quads drawn through rlgl with
-/// transform, tint and scissor, screenshots to PNG.
+/// The desktop window: a resizable Raylib window (540 x 960 by default), the mouse as the pointer (every press and
+/// release the window system reports, in order), textures uploaded on first use, TTF fonts loaded with the glyphs
+/// the texts need, quads drawn through rlgl with transform, tint and scissor, screenshots to PNG. A frame whose
+/// draw list would paint the picture already on screen is not drawn again: input is still polled at the frame
+/// rate, and a resize, an expose or a second without drawing paints it anew.
 /// </summary>
 public sealed unsafe class RaylibBackend : IPlatformBackend
 {
@@ -23,10 +25,22 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
     private readonly Dictionary<FontAsset, FontEntry> fonts = new();
     private readonly List<Texture> uploaded = new();
     private readonly HashSet<string> scannedTexts = new(StringComparer.Ordinal);
+    private const double StillRedrawSeconds = 1.0;
     private Vector2 lastMouse = new(float.NaN);
     private readonly List<PointerInput> injected = new();
+    private readonly List<WindowEventHooks.ButtonEvent> buttons = new();
+    private readonly WindowPointerTranslator translator = new();
+    private readonly DrawListSnapshot shown = new();
+    private readonly Func<Texture, Texture2D> upload;
+    private readonly bool hooked;
+    private double lastDrawnAt = double.NegativeInfinity, frameMark;
+    private uint lastTextureId;
+    private int runsInBatch;
     private DrawList? lastList;
     private bool closed;
+
+    /// <summary>What the last frame cost the window: drawn or kept, quad batches and draw calls.</summary>
+    public WindowFrameStats LastFrame { get; private set; }
 
     private sealed class FontEntry
     {
@@ -48,6 +62,9 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         Raylib.SetWindowMinSize(180, 320);
         targetFps = Scene.Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
+        upload = Upload;
+        hooked = WindowEventHooks.Install();
+        frameMark = Raylib.GetTime();
     }
 
     private int targetFps;
@@ -72,14 +89,25 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         frame.Dpi = MonitorDpi();
 
         var m = Raylib.GetMousePosition();
-        var p = new Vector2(m.X, h - m.Y);
-        if (p != lastMouse)
+        Vector2 p;
+        if (hooked)
         {
-            frame.Pointer.Add(new PointerInput(PointerInputKind.Move, p));
-            lastMouse = p;
+            WindowEventHooks.Drain(buttons);
+            translator.Translate(buttons, m, h, frame.Pointer);
+            buttons.Clear();
+            p = translator.Last;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Down, p));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Up, p));
+        else
+        {
+            p = new Vector2(m.X, h - m.Y);
+            if (p != lastMouse)
+            {
+                frame.Pointer.Add(new PointerInput(PointerInputKind.Move, p));
+                lastMouse = p;
+            }
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Down, p));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) frame.Pointer.Add(new PointerInput(PointerInputKind.Up, p));
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) frame.Pointer.Add(new PointerInput(PointerInputKind.Scroll, p, new Vector2(0, wheel)));
         frame.Pointer.AddRange(injected);
@@ -95,6 +123,7 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             typed += char.ConvertFromUtf32(c);
         frame.Typed = typed;
+        if (Raylib.IsWindowResized()) shown.Invalidate();
     }
 
     private static float MonitorDpi()
@@ -110,21 +139,44 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
     public void Render(DrawList list)
     {
         lastList = list;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var now = Raylib.GetTime();
+        var exposed = hooked && WindowEventHooks.TakeRefresh();
+        if (!exposed && now - lastDrawnAt < StillRedrawSeconds && shown.Matches(list, w, h, Rendering.Materials.Shader.GlobalsVersion))
+        {
+            // The picture on screen is this frame's: keep it, keep the frame rate, keep polling.
+            LastFrame = new WindowFrameStats(false, 0, 0);
+            var wait = frameMark + 1.0 / Math.Max(1, targetFps) - now;
+            if (wait > 0) Raylib.WaitTime(wait);
+            Raylib.PollInputEvents();
+            frameMark = Raylib.GetTime();
+            return;
+        }
+        shown.Capture(list, w, h, Rendering.Materials.Shader.GlobalsVersion);
+        lastDrawnAt = now;
         Raylib.BeginDrawing();
-        DrawCommands(list);
+        var (batches, calls) = DrawCommands(list);
         Raylib.EndDrawing();
+        frameMark = Raylib.GetTime();
+        LastFrame = new WindowFrameStats(true, batches, calls);
     }
 
-    private void DrawCommands(DrawList list)
+    private int drawCalls;
+
+    private (int Batches, int DrawCalls) DrawCommands(DrawList list)
     {
         var h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(ToRl(list.ClearColor));
+        var flushesBefore = materials.Flushes;
+        drawCalls = 0;
+        runsInBatch = 0;
         var clipOn = false;
         Rect clip = default;
         foreach (ref readonly var c in list.Commands)
         {
             if (c.HasClip != clipOn || (c.HasClip && c.Clip != clip))
             {
+                materials.Flush();
                 if (clipOn) Raylib.EndScissorMode();
                 clipOn = c.HasClip;
                 clip = c.Clip;
@@ -136,16 +188,37 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
             else { materials.Unbind(); DrawText(c, h); }
         }
         materials.Unbind();
+        materials.Flush();
         if (clipOn) Raylib.EndScissorMode();
+        return (materials.Flushes - flushesBefore, drawCalls);
+    }
+
+    /// <summary>Counts a draw call when the texture changes within a batch; ends the batch before rlgl's own limit would.</summary>
+    private void CountRun(uint textureId)
+    {
+        if (materials.PendingQuads > 0 && textureId == lastTextureId) { materials.PendingQuads++; return; }
+        if (materials.PendingQuads == 0) runsInBatch = 0;
+        else if (runsInBatch >= 200)
+        {
+            materials.Flush();
+            runsInBatch = 0;
+        }
+        drawCalls++;
+        runsInBatch++;
+        lastTextureId = textureId;
+        materials.PendingQuads++;
     }
 
     private void DrawQuad(in DrawCommand c, int h)
     {
-        materials.Bind(c.Material, Upload, h);
-        var tex = Upload(c.Texture ?? Texture.White);
-        if (tex.Id == 0) return;
         var (r, g, b, a) = c.Color.ToBytes();
         if (a == 0) return;
+        var tex = Upload(c.Texture ?? Texture.White);
+        if (tex.Id == 0) return;
+        // A full vertex buffer is drawn by rlgl itself; the shader's texture bindings go with it.
+        if (Rlgl.CheckRenderBatchLimit(4)) materials.Flush();
+        materials.Bind(c.Material, upload, h);
+        CountRun(tex.Id);
         // Screen space is y-down here; keep the winding that rlgl does not cull, even for mirrored quads.
         Vector2 tl = Flip(c.P1, h), bl = Flip(c.P0, h), br = Flip(c.P3, h), tr = Flip(c.P2, h);
         var cross = (bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X);
@@ -178,6 +251,7 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         if (string.IsNullOrEmpty(c.Text) || c.Font == null) return;
         var entry = EnsureFont(c.Font, c.Text);
         if (!entry.Loaded) return;
+        CountRun(entry.Font.Texture.Id);
         var metrics = TrueTypeMetrics.For(c.Font);
         // Raylib sizes a font by ascent + descent; the engine by its em.
         var size = c.FontSize * (metrics.AscentEm + metrics.DescentEm);

@@ -29,12 +29,33 @@ public static class Shader
         lock (Ids) return (uint)id < (uint)Names.Count ? Names[id] : "";
     }
 
-    public static void SetGlobalFloat(int id, float value) => GlobalFloats[id] = value;
+    /// <summary>Bumped whenever a global value changes, so a backend can tell a still picture.</summary>
+    public static int GlobalsVersion { get; private set; }
+
+    public static void SetGlobalFloat(int id, float value)
+    {
+        if (GlobalFloats.TryGetValue(id, out var old) && old.Equals(value)) return;
+        GlobalFloats[id] = value;
+        GlobalsVersion++;
+    }
+
     public static void SetGlobalFloat(string name, float value) => SetGlobalFloat(PropertyToID(name), value);
-    public static void SetGlobalVector(int id, Vector4 value) => GlobalVectors[id] = value;
+
+    public static void SetGlobalVector(int id, Vector4 value)
+    {
+        if (GlobalVectors.TryGetValue(id, out var old) && old.Equals(value)) return;
+        GlobalVectors[id] = value;
+        GlobalsVersion++;
+    }
+
     public static void SetGlobalVector(string name, Vector4 value) => SetGlobalVector(PropertyToID(name), value);
-    public static void SetGlobalColor(int id, Color value) => GlobalVectors[id] = value.ToVector4();
-    public static void SetGlobalTexture(int id, Texture value) => GlobalTextures[id] = value;
+    public static void SetGlobalColor(int id, Color value) => SetGlobalVector(id, value.ToVector4());
+
+    public static void SetGlobalTexture(int id, Texture value)
+    {
+        GlobalTextures[id] = value;
+        GlobalsVersion++;
+    }
 
     public static float GetGlobalFloat(int id) => GlobalFloats.TryGetValue(id, out var v) ? v : 0f;
     public static float GetGlobalFloat(string name) => GetGlobalFloat(PropertyToID(name));
@@ -51,6 +72,7 @@ public static class Shader
         GlobalFloats.Clear();
         GlobalVectors.Clear();
         GlobalTextures.Clear();
+        GlobalsVersion++;
     }
 }
 
@@ -94,12 +116,25 @@ public sealed class Material
     public bool HasProperty(int id) =>
         floats.ContainsKey(id) || vectors.ContainsKey(id) || textures.ContainsKey(id) || ShaderLibrary.Declares(ShaderName, Shader.NameOf(id));
 
-    public void SetFloat(int id, float v) { floats[id] = v; Version++; }
+    // Setting a value to what it already is changes nothing, so a still material keeps its version.
+    public void SetFloat(int id, float v)
+    {
+        if (floats.TryGetValue(id, out var old) && old.Equals(v)) return;
+        floats[id] = v;
+        Version++;
+    }
+
     public void SetFloat(string name, float v) => SetFloat(Shader.PropertyToID(name), v);
     public float GetFloat(int id) => floats.TryGetValue(id, out var v) ? v : 0f;
     public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
 
-    public void SetVector(int id, Vector4 v) { vectors[id] = v; Version++; }
+    public void SetVector(int id, Vector4 v)
+    {
+        if (vectors.TryGetValue(id, out var old) && old.Equals(v)) return;
+        vectors[id] = v;
+        Version++;
+    }
+
     public void SetVector(string name, Vector4 v) => SetVector(Shader.PropertyToID(name), v);
     public Vector4 GetVector(int id) => vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
     public Vector4 GetVector(string name) => GetVector(Shader.PropertyToID(name));
@@ -117,6 +152,7 @@ public sealed class Material
 
     public void SetTexture(int id, Texture? t)
     {
+        if (textures.TryGetValue(id, out var old) ? ReferenceEquals(old, t) : t == null) return;
         if (t == null) textures.Remove(id); else textures[id] = t;
         Version++;
     }

@@ -6,18 +6,68 @@ using TileGame.Engine.Diagnostics;
 namespace TileGame.Engine.Rendering.Materials;
 
 /// <summary>
-/// Binds a draw command's material for the window backend: loads the shader's GLSL once, flushes the quad batch
-/// whenever the shader or its values change, and uploads the material's properties, its shader's globals and a
-/// "_HasName" flag (1 or 0) for each declared property, so shaders can fall back when a value is missing.
-/// Global positions named "DesaturationOrigin" are world points; they go to the shader in screen pixels through
-/// the main camera, and "DesaturationMargin" in pixels.
+/// Binds a draw command's material for the window backend: loads the shader's GLSL once with the uniform locations
+/// of its properties, uploads the material's properties, its shader's globals and a "_HasName" flag (1 or 0) for
+/// each declared property, so shaders can fall back when a value is missing. Values are uploaded only when they
+/// differ from what the shader already holds, and the quad batch is ended only then: materials that look alike
+/// draw in one batch. Global positions named "DesaturationOrigin" are world points; they go to the shader in
+/// screen pixels through the main camera, and "DesaturationMargin" in pixels.
 /// </summary>
 public sealed class RaylibMaterials : IDisposable
 {
-    private readonly Dictionary<string, Raylib_cs.Shader?> shaders = new(StringComparer.Ordinal);
+    private enum SlotKind { Plain, Color, Margin, Origin }
+
+    /// <summary>One declared property of a loaded shader: its locations and the value the shader holds.</summary>
+    private sealed class Slot(string name, int id, int loc, int hasLoc, SlotKind kind)
+    {
+        public readonly string Name = name;
+        public readonly int Id = id;
+        public readonly int Loc = loc;
+        public readonly int HasLoc = hasLoc;
+        public readonly SlotKind Kind = kind;
+        // What the shader holds, and what the material being bound wants.
+        public bool Known;
+        public int Type, NewType; // 0 none, 1 float, 2 vector, 3 texture
+        public float F, NewF;
+        public Vector4 V, NewV;
+        public Texture? T, NewT;
+
+        public bool Holds() => Known && Type == NewType && NewType switch
+        {
+            1 => F.Equals(NewF),
+            2 => V.Equals(NewV),
+            3 => ReferenceEquals(T, NewT),
+            _ => true,
+        };
+    }
+
+    private sealed class Program(Raylib_cs.Shader shader, Slot[] slots, bool usesGlobals)
+    {
+        public readonly Raylib_cs.Shader Shader = shader;
+        public readonly Slot[] Slots = slots;
+        public readonly bool UsesGlobals = usesGlobals;
+    }
+
+    private readonly Dictionary<string, Program?> programs = new(StringComparer.Ordinal);
+    private Program? active;
     private Material? bound;
-    private int boundVersion;
-    private bool shaderOn;
+    private int boundVersion, boundGlobals;
+    private bool texturesLost = true;
+
+    /// <summary>Batches of quads drawn so far (ended because a shader or its values changed, or the backend asked).</summary>
+    public int Flushes { get; private set; }
+
+    /// <summary>Quads (and text lines) the backend added since the last flush.</summary>
+    public int PendingQuads { get; set; }
+
+    /// <summary>Draws the pending quads; texture bindings of the batch are gone afterwards.</summary>
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (PendingQuads > 0) Flushes++;
+        PendingQuads = 0;
+        texturesLost = true;
+    }
 
     /// <summary>Makes the command's material current; call before emitting the quad's vertices.</summary>
     public void Bind(Material? material, Func<Texture, Texture2D> upload, int screenHeight)
@@ -27,91 +77,140 @@ public sealed class RaylibMaterials : IDisposable
             Unbind();
             return;
         }
-        if (ReferenceEquals(material, bound) && material.Version == boundVersion && !HasGlobals(material)) return;
-        var shader = Load(material.ShaderName);
-        if (shader == null)
+        if (ReferenceEquals(material, bound) && material.Version == boundVersion && boundGlobals == Shader.GlobalsVersion
+            && !texturesLost && !active!.UsesGlobals) return;
+        var program = Load(material.ShaderName);
+        if (program == null)
         {
             Unbind();
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        if (!shaderOn || !ReferenceEquals(bound?.ShaderName, material.ShaderName)) Raylib.BeginShaderMode(shader.Value);
-        shaderOn = true;
+        if (!ReferenceEquals(program, active))
+        {
+            Flush();
+            Raylib.BeginShaderMode(program.Shader);
+            active = program;
+        }
         bound = material;
         boundVersion = material.Version;
-        Upload(shader.Value, material, upload, screenHeight);
+        boundGlobals = Shader.GlobalsVersion;
+        Upload(program, material, upload, screenHeight);
     }
 
     public void Unbind()
     {
-        if (!shaderOn) return;
-        Rlgl.DrawRenderBatchActive();
+        if (active == null) return;
+        Flush();
         Raylib.EndShaderMode();
-        shaderOn = false;
+        active = null;
         bound = null;
     }
 
-    private static bool HasGlobals(Material m) => m.ShaderName == ShaderLibrary.Desaturate;
-
-    private void Upload(Raylib_cs.Shader shader, Material m, Func<Texture, Texture2D> upload, int screenHeight)
+    private void Upload(Program program, Material m, Func<Texture, Texture2D> upload, int screenHeight)
     {
-        foreach (var name in ShaderLibrary.PropertiesOf(m.ShaderName))
+        var dirty = false;
+        foreach (var slot in program.Slots)
         {
-            if (name == "_MainTex") continue;
-            var id = Shader.PropertyToID(name);
-            var loc = Raylib.GetShaderLocation(shader, name);
-            var has = false;
-            if (m.Floats.TryGetValue(id, out var f) || Shader.Floats.TryGetValue(id, out f))
+            slot.NewType = 0;
+            if (m.Floats.TryGetValue(slot.Id, out var f) || Shader.Floats.TryGetValue(slot.Id, out f))
             {
-                if (name == "DesaturationMargin" && Camera.Main is { } cam) f *= cam.PixelsPerUnit;
-                if (loc >= 0) Raylib.SetShaderValue(shader, loc, f, ShaderUniformDataType.Float);
-                has = true;
+                if (slot.Kind == SlotKind.Margin && Camera.Main is { } cam) f *= cam.PixelsPerUnit;
+                slot.NewType = 1;
+                slot.NewF = f;
             }
-            else if (m.Vectors.TryGetValue(id, out var v) || Shader.Vectors.TryGetValue(id, out v))
+            else if (m.Vectors.TryGetValue(slot.Id, out var v) || Shader.Vectors.TryGetValue(slot.Id, out v))
             {
-                if (name == "DesaturationOrigin" && Camera.Main is { } cam)
+                if (slot.Kind == SlotKind.Origin && Camera.Main is { } cam)
                 {
                     var s = cam.WorldToScreenPoint(new Vector3(v.X, v.Y, v.Z));
                     v = new Vector4(s.X, screenHeight - s.Y, 0, 0);
                 }
-                if (loc >= 0) Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec4);
-                has = true;
+                slot.NewType = 2;
+                slot.NewV = v;
             }
-            else if (m.Textures.TryGetValue(id, out var t) || Shader.Textures.TryGetValue(id, out t))
+            else if (m.Textures.TryGetValue(slot.Id, out var t) || Shader.Textures.TryGetValue(slot.Id, out t))
             {
-                if (loc >= 0) Raylib.SetShaderValueTexture(shader, loc, upload(t));
-                has = true;
+                slot.NewType = 3;
+                slot.NewT = t;
             }
-            else if (loc >= 0 && name == "_Color")
-            {
-                Raylib.SetShaderValue(shader, loc, Vector4.One, ShaderUniformDataType.Vec4);
-            }
-            var hasLoc = Raylib.GetShaderLocation(shader, "_Has" + name.TrimStart('_'));
-            if (hasLoc >= 0) Raylib.SetShaderValue(shader, hasLoc, has ? 1f : 0f, ShaderUniformDataType.Float);
+            dirty |= !slot.Holds();
         }
+        // New values apply to the whole pending batch: draw what came before with the old ones. Right after a
+        // flush the batch holds nothing of this shader, but its texture bindings must be made again.
+        if (dirty && !texturesLost) Flush();
+        foreach (var slot in program.Slots)
+        {
+            var same = slot.Holds();
+            if (same && !(slot.Type == 3 && texturesLost)) continue;
+            var hadType = slot.Known ? slot.Type : -1;
+            slot.Known = true;
+            slot.Type = slot.NewType;
+            slot.F = slot.NewF;
+            slot.V = slot.NewV;
+            slot.T = slot.NewT;
+            if (slot.Loc >= 0)
+            {
+                switch (slot.Type)
+                {
+                    case 1: Raylib.SetShaderValue(program.Shader, slot.Loc, slot.F, ShaderUniformDataType.Float); break;
+                    case 2: Raylib.SetShaderValue(program.Shader, slot.Loc, slot.V, ShaderUniformDataType.Vec4); break;
+                    case 3: Raylib.SetShaderValueTexture(program.Shader, slot.Loc, upload(slot.T!)); break;
+                    default:
+                        if (slot.Kind == SlotKind.Color && !same) Raylib.SetShaderValue(program.Shader, slot.Loc, Vector4.One, ShaderUniformDataType.Vec4);
+                        break;
+                }
+            }
+            if (slot.HasLoc >= 0 && (hadType == -1 || (hadType == 0) != (slot.Type == 0)))
+                Raylib.SetShaderValue(program.Shader, slot.HasLoc, slot.Type != 0 ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+        texturesLost = false;
     }
 
-    private Raylib_cs.Shader? Load(string name)
+    private Program? Load(string name)
     {
-        if (shaders.TryGetValue(name, out var s)) return s;
+        if (programs.TryGetValue(name, out var p)) return p;
         var fs = EngineContext.Resources.Find(ShaderLibrary.FragmentResource(name));
         var vs = EngineContext.Resources.Find("shaders/base.vs");
-        Raylib_cs.Shader? loaded = null;
+        Program? loaded = null;
         if (fs == null || vs == null) Log.Error("Shader {0} is missing from the built-in resources; drawing without it.", name);
         else
         {
             var shader = Raylib.LoadShader(vs, fs);
-            if (Raylib.IsShaderValid(shader)) loaded = shader;
+            if (Raylib.IsShaderValid(shader)) loaded = Describe(shader, name);
             else Log.Error("Shader {0} did not compile; drawing without it.", name);
         }
-        shaders[name] = loaded;
+        programs[name] = loaded;
         return loaded;
+    }
+
+    private static Program Describe(Raylib_cs.Shader shader, string name)
+    {
+        var slots = new List<Slot>();
+        var globals = false;
+        foreach (var prop in ShaderLibrary.PropertiesOf(name))
+        {
+            if (prop == "_MainTex") continue;
+            var kind = prop switch
+            {
+                "_Color" => SlotKind.Color,
+                "DesaturationMargin" => SlotKind.Margin,
+                "DesaturationOrigin" => SlotKind.Origin,
+                _ => SlotKind.Plain,
+            };
+            // Globals and camera-relative values can change without the material changing.
+            globals |= kind is SlotKind.Margin or SlotKind.Origin || !prop.StartsWith('_');
+            slots.Add(new Slot(prop, Shader.PropertyToID(prop), Raylib.GetShaderLocation(shader, prop),
+                Raylib.GetShaderLocation(shader, "_Has" + prop.TrimStart('_')), kind));
+        }
+        return new Program(shader, slots.ToArray(), globals);
     }
 
     public void Dispose()
     {
-        foreach (var s in shaders.Values)
-            if (s is { } shader) Raylib.UnloadShader(shader);
-        shaders.Clear();
+        foreach (var p in programs.Values)
+            if (p != null) Raylib.UnloadShader(p.Shader);
+        programs.Clear();
+        active = null;
+        bound = null;
     }
 }
