@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using TileGame.Board;
 using TileGame.Board.Levels;
-using TileGame.Play.Stopwatches;
+using TileGame.Tests.Play;
 using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Bench;

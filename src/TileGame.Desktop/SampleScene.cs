@@ -85,7 +85,6 @@ public static partial class SampleScene
 
         AddAnimationSamples(host);
         AddWidgetSamples(host);
-        AddScreenSamples(host);
         AddNavigationSamples(host);
         AddKitSamples(host);
     }
@@ -136,7 +135,6 @@ public static partial class SampleScene
 
     static partial void AddAnimationSamples(EngineHost host);
     static partial void AddWidgetSamples(EngineHost host);
-    static partial void AddScreenSamples(EngineHost host);
     static partial void AddNavigationSamples(EngineHost host);
     static partial void AddKitSamples(EngineHost host);
 

@@ -24,7 +24,6 @@ public static class SDK
     private static ICloudSave? cloudSave;
     private static IPushNotifications? pushNotifications;
     private static IAssetBundleManager? assetBundles;
-    private static IDataRegulationsManager? dataRegulations;
     private static SDKSettings? settings;
     private static IDeviceHelpers? device;
     private static ICrashReporter? crashReporter;
@@ -44,7 +43,6 @@ public static class SDK
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
         public static Func<IPushNotifications> PushNotifications { get; set; } = () => new NullPushNotifications();
         public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new Downloads.AssetBundleManager();
-        public static Func<IDataRegulationsManager> DataRegulations { get; set; } = () => new NullDataRegulationsManager();
         public static Func<IDeviceHelpers> Device { get; set; } = () => new DesktopDeviceHelpers();
         public static Func<ICrashReporter> CrashReporter { get; set; } = () => new MemoryCrashReporter();
     }
@@ -59,7 +57,6 @@ public static class SDK
     public static ICloudSave CloudSave { get => cloudSave ??= Defaults.CloudSave(); set => cloudSave = value; }
     public static IPushNotifications PushNotifications { get => pushNotifications ??= Defaults.PushNotifications(); set => pushNotifications = value; }
     public static IAssetBundleManager AssetBundles { get => assetBundles ??= Defaults.AssetBundles(); set => assetBundles = value; }
-    public static IDataRegulationsManager DataRegulations { get => dataRegulations ??= Defaults.DataRegulations(); set => dataRegulations = value; }
     public static IDeviceHelpers Device { get => device ??= Defaults.Device(); set => device = value; }
     public static ICrashReporter CrashReporter { get => crashReporter ??= Defaults.CrashReporter(); set => crashReporter = value; }
 
@@ -199,7 +196,6 @@ public static class SDK
         cloudSave = null;
         pushNotifications = null;
         assetBundles = null;
-        dataRegulations = null;
         device = null;
         crashReporter = null;
         PersistentObject = null;

@@ -47,44 +47,38 @@ public interface IPushNotifications
     void Init();
 }
 
-/// <summary>The consent store (consent itself lives in the preference store).</summary>
-public interface IDataRegulationsManager
-{
-}
-
-/// <summary>The game-server client (<see cref="GameServer"/>). Members after the first two answer "no server" by default, so fakes stay small.</summary>
+/// <summary>The game-server client (<see cref="GameServer"/>).</summary>
 public interface IGameServer
 {
     void Init(GameServerConfig config);
     string ExternalId { get; }
 
-    Task<InitCallResponse> InitCallTask => new TaskCompletionSource<InitCallResponse>().Task;
-    event Action<InitCallResponse>? InitCallCompleted { add { } remove { } }
-    void RegisterInitCallHandler(Action<InitCallResponse> handler) { }
-    string Token() => "";
-    string InstallId => "";
-    bool DebugMode => false;
-    void ForceReinit() { }
-    string? ComputeSignature(string message) => null;
+    Task<InitCallResponse> InitCallTask { get; }
+    event Action<InitCallResponse>? InitCallCompleted;
+    void RegisterInitCallHandler(Action<InitCallResponse> handler);
+    string Token();
+    string InstallId { get; }
+    bool DebugMode { get; }
+    void ForceReinit();
+    string? ComputeSignature(string message);
 
     Task<ResponseMessage<T, GameServerErrorResponse>> Call<TRequest, T>(string url, TRequest request)
-        where TRequest : GameServerRequest, new() => Task.FromResult(new ResponseMessage<T, GameServerErrorResponse>());
+        where TRequest : GameServerRequest, new();
 }
 
-/// <summary>Remote configuration (<see cref="Config.RemoteConfig"/>); the defaults answer the caller's default.</summary>
+/// <summary>Remote configuration (<see cref="Config.RemoteConfig"/>).</summary>
 public interface IRemoteConfig
 {
     bool GetBool(string key, bool defaultValue);
-
-    int GetInt(string key, int defaultValue) => defaultValue;
-    long GetLong(string key, long defaultValue) => defaultValue;
-    float GetFloat(string key, float defaultValue) => defaultValue;
-    string? GetString(string key, string? defaultValue) => defaultValue;
-    T? GetObject<T>(string key) where T : class => null;
-    event Action? Updated { add { } remove { } }
+    int GetInt(string key, int defaultValue);
+    long GetLong(string key, long defaultValue);
+    float GetFloat(string key, float defaultValue);
+    string? GetString(string key, string? defaultValue);
+    T? GetObject<T>(string key) where T : class;
+    event Action? Updated;
 
     /// <summary>The settings of a successful init response (none when it had none).</summary>
-    void NewValuesFetched(IReadOnlyDictionary<string, JsonElement>? fetchedValues) { }
+    void NewValuesFetched(IReadOnlyDictionary<string, JsonElement>? fetchedValues);
 }
 
 /// <summary>The server rewards inbox.</summary>
@@ -97,15 +91,14 @@ public interface IRewardsManager
 public interface ICloudSave
 {
     /// <summary>The server's save progress from a successful init response.</summary>
-    void Init(JsonElement progress) { }
+    void Init(JsonElement progress);
 }
 
 /// <summary>The asset-bundle service (<see cref="Downloads.AssetBundleManager"/>).</summary>
 public interface IAssetBundleManager
 {
     void Init();
-
-    bool IsBundleCached(string id) => false;
+    bool IsBundleCached(string id);
 }
 
 /// <summary>Device helpers that start-up reads (start-up time, device id, advertising id).</summary>
@@ -150,24 +143,6 @@ internal sealed class NullAppsFlyerManager : IAppsFlyerManager
 }
 
 internal sealed class NullPushNotifications : IPushNotifications
-{
-    public void Init() { }
-}
-
-internal sealed class NullDataRegulationsManager : IDataRegulationsManager
-{
-}
-
-internal sealed class NullRewardsManager : IRewardsManager
-{
-    public void Init() { }
-}
-
-internal sealed class NullCloudSave : ICloudSave
-{
-}
-
-internal sealed class NullAssetBundleManager : IAssetBundleManager
 {
     public void Init() { }
 }

@@ -22,6 +22,12 @@ internal sealed class JsonRemoteConfig(string json = "{}") : IRemoteConfig
     public int GetInt(string key, int defaultValue) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : defaultValue;
 
+    public long GetLong(string key, long defaultValue) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var n) ? n : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var n) ? n : defaultValue;
+
     public string? GetString(string key, string? defaultValue) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : defaultValue;
 
@@ -30,6 +36,12 @@ internal sealed class JsonRemoteConfig(string json = "{}") : IRemoteConfig
         if (!values.TryGetValue(key, out var v)) return null;
         try { return v.Deserialize<T>(); }
         catch (JsonException) { return null; }
+    }
+
+    public void NewValuesFetched(IReadOnlyDictionary<string, JsonElement>? fetchedValues)
+    {
+        values = fetchedValues == null ? new() : new(fetchedValues);
+        Updated?.Invoke();
     }
 
     private static Dictionary<string, JsonElement> Parse(string json) => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json)!;

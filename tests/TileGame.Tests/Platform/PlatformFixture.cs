@@ -30,10 +30,18 @@ internal static class PlatformFixture
     public static void Pump() => EngineContext.MainThread.Pump();
 }
 
+/// <summary>Remote flags set by the test; every other value is the caller's default, and nothing is ever fetched.</summary>
 internal sealed class FakeRemoteConfig : IRemoteConfig
 {
     public Dictionary<string, bool> Bools { get; } = new();
     public bool GetBool(string key, bool defaultValue) => Bools.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue) => defaultValue;
+    public long GetLong(string key, long defaultValue) => defaultValue;
+    public float GetFloat(string key, float defaultValue) => defaultValue;
+    public string? GetString(string key, string? defaultValue) => defaultValue;
+    public T? GetObject<T>(string key) where T : class => null;
+    public event Action? Updated { add { } remove { } }
+    public void NewValuesFetched(IReadOnlyDictionary<string, System.Text.Json.JsonElement>? fetchedValues) { }
 }
 
 /// <summary>Every service start-up touches, writing what it was asked into one shared journal.</summary>
@@ -62,14 +70,29 @@ internal sealed class StartupJournal
         public void LogIfAppUpdated() => j.Calls.Add("appUpdated");
     }
 
+    /// <summary>A server that never answers the init call; calls get an empty response.</summary>
     private sealed class GameServer(StartupJournal j) : IGameServer
     {
         public void Init(GameServerConfig config) => j.Calls.Add("gameServer.Init");
         public string ExternalId => "ext-1";
+        public Task<InitCallResponse> InitCallTask { get; } = new TaskCompletionSource<InitCallResponse>().Task;
+        public event Action<InitCallResponse>? InitCallCompleted { add { } remove { } }
+        public void RegisterInitCallHandler(Action<InitCallResponse> handler) { }
+        public string Token() => "";
+        public string InstallId => "";
+        public bool DebugMode => false;
+        public void ForceReinit() { }
+        public string? ComputeSignature(string message) => null;
+        public Task<ResponseMessage<T, GameServerErrorResponse>> Call<TRequest, T>(string url, TRequest request)
+            where TRequest : GameServerRequest, new() => Task.FromResult(new ResponseMessage<T, GameServerErrorResponse>());
     }
 
     private sealed class Ads(StartupJournal j) : IAdManager { public void Init() => j.Calls.Add("ads.Init"); }
     private sealed class Rewards(StartupJournal j) : IRewardsManager { public void Init() => j.Calls.Add("rewards.Init"); }
     private sealed class Push(StartupJournal j) : IPushNotifications { public void Init() => j.Calls.Add("push.Init"); }
-    private sealed class Bundles(StartupJournal j) : IAssetBundleManager { public void Init() => j.Calls.Add("bundles.Init"); }
+    private sealed class Bundles(StartupJournal j) : IAssetBundleManager
+    {
+        public void Init() => j.Calls.Add("bundles.Init");
+        public bool IsBundleCached(string id) => false;
+    }
 }

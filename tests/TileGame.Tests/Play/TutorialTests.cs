@@ -1,5 +1,4 @@
 using TileGame.Board;
-using TileGame.Play.Stopwatches;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Board.Tests;

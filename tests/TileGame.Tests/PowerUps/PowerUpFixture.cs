@@ -1,7 +1,7 @@
 using TileGame.Board;
-using TileGame.Play.Stopwatches;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
+using TileGame.Tests.Play;
 using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Tests.PowerUps;

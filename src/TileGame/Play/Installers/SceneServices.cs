@@ -171,11 +171,6 @@ public sealed class TutorialRequests : ITutorialRequestSource
     public void Request(string source) => TutorialRequested?.Invoke(source);
 }
 
-public sealed class NoHapticFeedback : ITileGameHapticFeedback
-{
-    public void Trigger(string placement) { }
-}
-
 /// <summary>Ticks the scene's per-frame services: the power-up reminders.</summary>
 public sealed class SceneTicker : Component
 {

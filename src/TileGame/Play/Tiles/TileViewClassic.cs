@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using TileGame.Board;
 using TileGame.Engine.Diagnostics;
@@ -114,11 +115,14 @@ public class TileViewClassic : BaseTileView, IPointerDownHandler, IPointerUpHand
             case TileViewMovementType.Shuffle:
                 BodyAnimator.PlayShuffleAnimation(position);
                 break;
-            default:
+            case TileViewMovementType.Teleport:
+                // Only the teleporting view hops; any other view reports the call and still lands on the new place.
                 Log.Exception(new NotImplementedException(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                     "TileView.Move({0}, {1}, {2}) was called with an unhandled MovementType!", movementType, position, moveImmediate)));
                 BodyAnimator.PlayUndoAnimation(position);
                 break;
+            default:
+                throw new UnreachableException($"No tile movement {(int)movementType}.");
         }
     }
 

@@ -230,6 +230,7 @@ public class TileViewTests
         rig.StepUntil(() => rig.Seen.Count > 0);
         Assert.Equal(new[] { "board -1" }, rig.Seen);
         AssertNear(target, classic.Transform.Position);
+        Assert.Throws<System.Diagnostics.UnreachableException>(() => classic.Move((TileViewMovementType)99, target, false));
     }
 
     [Fact]
