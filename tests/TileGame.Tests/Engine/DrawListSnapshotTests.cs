@@ -11,7 +11,7 @@ public class DrawListSnapshotTests
     {
         public readonly DrawList List = new();
         public readonly Texture Texture = new("t", 2, 2, rgbaPixels: new byte[16]);
-        public readonly Material Material = new(ShaderLibrary.Tile);
+        public readonly Material Material = new("tile");
 
         public Scene()
         {
@@ -63,7 +63,7 @@ public class DrawListSnapshotTests
     [Fact]
     public void SettingAMaterialValueToWhatItIsKeepsItsVersion()
     {
-        var m = new Material(ShaderLibrary.Tile);
+        var m = new Material("tile");
         m.SetFloat("_PassoverTime01", 0.25f);
         m.SetColor("_Color", Color.White);
         var version = m.Version;
