@@ -17,6 +17,9 @@ public interface IAnalytics
     Task LogAdTrackingStatus();
     void LogIfAppUpdated();
 
+    /// <summary>The facade's sticky game type, which platform events (the init attempts) carry; none by default.</summary>
+    string? GameType => null;
+
     void LogEvent(Monetization.Event e, DateTime? timestamp = null) =>
         LogEvent(e.Name, e.ArgumentType, e.ArgumentValue, e.GameType, e.ScreenName, e.Payload, timestamp);
 

@@ -12,6 +12,8 @@ internal sealed class RecordingAnalytics : IAnalytics
 
     public IEnumerable<IReadOnlyDictionary<string, string>> Named(string name) => Events.Where(e => e.Name == name).Select(e => e.Payload);
 
+    public string? GameType { get; set; }
+
     public void Init() { }
     public void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
         IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null) =>

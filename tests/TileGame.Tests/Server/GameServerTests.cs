@@ -60,6 +60,22 @@ public sealed class GameServerTests : IDisposable
         Assert.Single(p.Analytics.Named("Init_Call_Completed"));
     }
 
+    [Theory]
+    [InlineData(null, 320f)]
+    [InlineData("480", 480f)] // a phone's density given to the desktop
+    public void TheInitReportsTheScreenTheUiAdaptsToAndTheGameType(string? dpiSetting, float dpi)
+    {
+        using var main = Frames.OnMainThread();
+        using var host = TileGame.Engine.Hosting.EngineHost.CreateHeadless(720, 1280, 320);
+        if (dpiSetting != null) EngineContext.Settings.Set("screen_dpi", dpiSetting);
+        p.Analytics.GameType = "Classic";
+        p.Start();
+        p.AwaitInit();
+        var screen = Body(Assert.Single(State.RequestsTo(InstallInit)))["screen"]!.AsObject();
+        Assert.Equal((720, 1280, dpi), ((int)screen["width"]!, (int)screen["height"]!, (float)screen["dpi"]!));
+        Assert.Equal("Classic", Assert.Single(p.Analytics.Events, e => e.Name == "Install_Init_Call_Completed").GameType);
+    }
+
     [Fact]
     public void InvalidTokenIsDroppedAndTheInstallInitFollowsTenScaledSecondsLaterWithTheSameIds()
     {

@@ -87,7 +87,12 @@ public sealed record SupportFacts(
     string AppVersion, string BuildNumber, string AdvertisingId, string DeviceId, string ExternalId, string? Language,
     string TimeZone, string DeviceModel, string OperatingSystem, int ScreenWidth, int ScreenHeight, float Dpi)
 {
-    public static SupportFacts Current() => new(
-        AppInfo.Version, TileGame.Platform.Config.BuildNumber.GetBuildNumber(), Server.GameServer.ZeroAdvertisingId, SDK.Device.DeviceUniqueIdentifier, SDK.GameServer.ExternalId, null,
-        EngineContext.Clock.LocalTimeZone.DisplayName, "Desktop", System.Runtime.InteropServices.RuntimeInformation.OSDescription, 0, 0, 0);
+    public static SupportFacts Current()
+    {
+        var screen = Server.DeviceFacts.Screen();
+        return new(
+            AppInfo.Version, TileGame.Platform.Config.BuildNumber.GetBuildNumber(), Server.GameServer.ZeroAdvertisingId, SDK.Device.DeviceUniqueIdentifier,
+            SDK.GameServer.ExternalId, null, EngineContext.Clock.LocalTimeZone.DisplayName, Server.DeviceFacts.DeviceModel(),
+            Server.DeviceFacts.OperatingSystem(), screen.Width, screen.Height, screen.Dpi);
+    }
 }

@@ -416,7 +416,8 @@ public class GameServer : IGameServer
         if (response.ErrorData != null) payload["error"] = response.ErrorData.ErrorCode.ToString(CultureInfo.InvariantCulture);
         try
         {
-            SDK.Analytics.LogEvent(firstInit ? "Install_Init_Call_Completed" : "Init_Call_Completed", null, null, null, null, payload);
+            var analytics = SDK.Analytics;
+            analytics.LogEvent(firstInit ? "Install_Init_Call_Completed" : "Init_Call_Completed", null, null, analytics.GameType, null, payload);
         }
         catch (Exception e) { Log.Exception(e); }
     }
