@@ -3,7 +3,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using TileGame.Engine.Core;
+using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
 
 namespace TileGame.Platform.Config;
 
@@ -20,20 +22,30 @@ public sealed class SupportConfig
 
     public static SupportConfig Instance => instance ??= Load();
 
-    /// <summary>Hands a link to the system (a browser or the mail program). Tests replace it.</summary>
-    public static Action<string> OpenUrl { get; set; } = url => Log.Info("Open {0}", url);
+    private static IUrlOpener? linkOpener;
+
+    /// <summary>
+    /// The engine's link opener that hands links to the system (a browser or the mail program): the desktop's
+    /// opener in a window, a recorder without one (tests, headless runs).
+    /// </summary>
+    public static IUrlOpener LinkOpener
+    {
+        get => linkOpener ??= Application.IsHeadless ? new RecordingUrlOpener() : new DesktopUrlOpener();
+        set => linkOpener = value;
+    }
 
     /// <summary>Device facts for the mail body; replaced where the platform knows better.</summary>
     public static Func<SupportFacts> Facts { get; set; } = () => SupportFacts.Current();
 
-    public void SendEmailToSupport(string? customTitle = null)
+    /// <summary>Opens a new mail to support; false (after a log line) when the system refused the link.</summary>
+    public bool SendEmailToSupport(string? customTitle = null)
     {
         var subject = customTitle ?? DefaultEmailTitle;
-        OpenUrl(BuildMailto(SupportEmail, subject, BuildBody(Facts())));
+        return LinkOpener.OpenUrl(BuildMailto(SupportEmail, subject, BuildBody(Facts())));
     }
 
-    public void OpenTermsAndConditionsUrl() => OpenUrl(TermsAndConditionsUrl);
-    public void OpenPrivacyPolicyUrl() => OpenUrl(PrivacyPolicyUrl);
+    public bool OpenTermsAndConditionsUrl() => LinkOpener.OpenUrl(TermsAndConditionsUrl);
+    public bool OpenPrivacyPolicyUrl() => LinkOpener.OpenUrl(PrivacyPolicyUrl);
 
     public static string BuildBody(SupportFacts f)
     {
@@ -48,17 +60,29 @@ public sealed class SupportConfig
         return b.ToString();
     }
 
+    /// <summary>
+    /// "mailto:ADDRESS?subject=...&amp;body=...": the first parameter follows "?", the next "&amp;", empty ones are
+    /// left out, and every part is escaped, so neither the address nor the texts can add parameters of their own.
+    /// </summary>
     public static string BuildMailto(string address, string? subject, string? body)
     {
-        var s = "mailto:" + address;
-        if (!string.IsNullOrEmpty(subject)) s += "?subject=" + Uri.EscapeDataString(subject);
-        if (!string.IsNullOrEmpty(body)) s += "&body=" + Uri.EscapeDataString(body);
-        return s;
+        var b = new StringBuilder("mailto:").Append(Uri.EscapeDataString(address ?? "").Replace("%40", "@", StringComparison.Ordinal));
+        var separator = '?';
+        void Parameter(string name, string? value)
+        {
+            if (string.IsNullOrEmpty(value)) return;
+            b.Append(separator).Append(name).Append('=').Append(Uri.EscapeDataString(value));
+            separator = '&';
+        }
+        Parameter("subject", subject);
+        Parameter("body", body);
+        return b.ToString();
     }
 
     public static void ResetForTests()
     {
         instance = null;
+        linkOpener = null;
         Facts = () => SupportFacts.Current();
     }
 
