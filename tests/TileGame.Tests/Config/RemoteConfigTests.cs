@@ -52,8 +52,32 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("\"x\"", -1)]
     [InlineData("{\"a\":1}", -1)]
     [InlineData("[1]", -1)]
+    [InlineData("2147483647.5", -1)]          // rounds to 2^31: out of range
+    [InlineData("-2147483648.4", int.MinValue)]
+    [InlineData("1e-30", 0)]
     public void IntegerConversions(string value, int expected) =>
         Assert.Equal(expected, WithServerValue(value).GetIntWithExplicitDefaultValue("k", -1));
+
+    [Theory]
+    [InlineData("9223372036854775807", long.MaxValue)]
+    [InlineData("9223372036854775808", -1L)]
+    [InlineData("-9223372036854775808", long.MinValue)]
+    [InlineData("-9223372036854775809", -1L)]
+    [InlineData("9223372036854775807.4", long.MaxValue)]
+    [InlineData("9223372036854775807.5", -1L)]
+    [InlineData("9.3e18", -1L)]
+    [InlineData("1e30", -1L)]
+    [InlineData("\"9223372036854775808\"", -1L)]
+    public void LongRangeIsCheckedExactly(string value, long expected) =>
+        Assert.Equal(expected, WithServerValue(value).GetLongWithExplicitDefaultValue("k", -1));
+
+    [Theory]
+    [InlineData("1e39")]
+    [InlineData("\"1e39\"")]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"-Infinity\"")]
+    public void FloatsBeyondTheirRangeGiveTheDefault(string value) =>
+        Assert.Equal(-1f, WithServerValue(value).GetFloatWithExplicitDefaultValue("k", -1f));
 
     [Theory]
     [InlineData("\"TRUE\"", true)]

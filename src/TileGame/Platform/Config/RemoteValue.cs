@@ -29,8 +29,7 @@ public static class RemoteValue
                     result = l;
                     return true;
                 }
-                if (!value.TryGetDouble(out var d)) return false;
-                return TryRound(d, min, max, out result);
+                return TryRoundNumber(value, min, max, out result);
             case JsonValueKind.String:
                 if (!long.TryParse(value.GetString()!.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)) return false;
                 if (parsed < min || parsed > max) return false;
@@ -41,14 +40,24 @@ public static class RemoteValue
         }
     }
 
-    private static bool TryRound(double d, long min, long max, out long result)
+    /// <summary>
+    /// A number that is not a plain 64-bit integer, rounded to the nearest integer (ties to even) and checked
+    /// against the range exactly: in decimal, never in floating point, where long.MaxValue and 2^63 are the same
+    /// value and the conversion would saturate instead of failing.
+    /// </summary>
+    private static bool TryRoundNumber(JsonElement value, long min, long max, out long result)
     {
         result = 0;
-        if (double.IsNaN(d) || double.IsInfinity(d)) return false;
-        var r = Math.Round(d, MidpointRounding.ToEven);
-        if (r < min || r > max) return false;
-        result = (long)r;
-        return true;
+        if (value.TryGetDecimal(out var m))
+        {
+            var r = Math.Round(m, MidpointRounding.ToEven);
+            if (r < min || r > max) return false;
+            result = (long)r;
+            return true;
+        }
+        // Beyond decimal's range (about 7.9e28) or tinier than its precision: only the tiny ones round into range.
+        if (!value.TryGetDouble(out var d) || Math.Abs(d) >= 0.5) return false;
+        return min <= 0 && max >= 0;
     }
 
     public static bool TryGetFloat(JsonElement value, out float result)
@@ -63,11 +72,13 @@ public static class RemoteValue
                 result = 1;
                 return true;
             case JsonValueKind.Number:
-                if (!value.TryGetDouble(out var d)) return false;
+                // Beyond float's range is not a float, whatever a plain cast would make of it.
+                if (!value.TryGetDouble(out var d) || !float.IsFinite((float)d)) return false;
                 result = (float)d;
                 return true;
             case JsonValueKind.String:
-                if (!float.TryParse(value.GetString()!.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return false;
+                // Out of range, "NaN" and "Infinity" are not numbers a caller can use.
+                if (!float.TryParse(value.GetString()!.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f)) return false;
                 result = f;
                 return true;
             default:
@@ -87,8 +98,8 @@ public static class RemoteValue
                 result = true;
                 return true;
             case JsonValueKind.Number:
-                if (!value.TryGetDouble(out var d)) return false;
-                result = d != 0;
+                // A number too large for a double is still not 0.
+                result = !value.TryGetDouble(out var d) || d != 0;
                 return true;
             case JsonValueKind.String:
                 var s = value.GetString()!.Trim();
