@@ -5,14 +5,18 @@ namespace TileGame.TestServer;
 public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated, Held }
 
 /// <summary>
-/// A reply a test forces on one path: a status with a body, a hang, a slow or cut-off body, a dropped connection, or
-/// a hold that the test releases.
+/// A reply a test forces on one path: a status with a body (text, or raw bytes under a content encoding), a hang, a
+/// slow or cut-off body, a dropped connection, or a hold that the test releases.
 /// </summary>
-public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body = "", string ContentType = "application/json", int Chunks = 4, int ChunkDelayMs = 20)
+public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body = "", string ContentType = "application/json", int Chunks = 4, int ChunkDelayMs = 20,
+    byte[]? RawBody = null, string? ContentEncoding = null)
 {
     public static ScriptedReply WithStatus(int status, string body = "") => new(ReplyKind.Status, status, body);
     public static ScriptedReply Refuse(long code, string message = "refused") =>
         new(ReplyKind.Status, 422, "{\"code\":" + code.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"message\":\"" + message + "\"}");
+    /// <summary>Exactly these bytes as the whole body, under the content encoding when one is named.</summary>
+    public static ScriptedReply Bytes(byte[] body, string? contentEncoding = null, int status = 200) =>
+        new(ReplyKind.Status, status, ContentType: "application/octet-stream", RawBody: body, ContentEncoding: contentEncoding);
     public static ScriptedReply Malformed(int status = 200) => new(ReplyKind.Status, status, "{\"token\": oops");
     public static ScriptedReply Hang() => new(ReplyKind.Hang);
     public static ScriptedReply Slow(string body, int chunks = 4, int chunkDelayMs = 20, string contentType = "application/octet-stream") =>
@@ -50,7 +54,8 @@ public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body
 
     internal async Task ExecuteAsync(HttpContext ctx, CancellationToken stopping)
     {
-        var bytes = Encoding.UTF8.GetBytes(Body);
+        var bytes = RawBody ?? Encoding.UTF8.GetBytes(Body);
+        if (ContentEncoding != null) ctx.Response.Headers.ContentEncoding = ContentEncoding;
         switch (Kind)
         {
             case ReplyKind.Status:

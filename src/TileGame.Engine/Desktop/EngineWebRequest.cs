@@ -1,33 +1,29 @@
 using System.Net.Http.Headers;
 using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Desktop;
 
 /// <summary>
 /// One HTTP exchange, as the engine's web requests work: set it up, send it, await it (or poll <see cref="IsDone"/>),
 /// then read the response code and the buffered body. Network errors, time-outs and cancellation are reported in
-/// the request, never thrown. The time-out (30 s by default) runs on the engine clock; progress and completion are
-/// delivered on the thread that sent the request (the main thread).
+/// the request, never thrown. Every request goes through one <see cref="WebTransport"/> (the process's own unless
+/// one is given), whose time-out (30 s, on the engine clock) and body cap apply unless the request sets its own
+/// time-out; progress and completion are delivered on the thread that sent the request (the main thread).
 /// </summary>
 public sealed class EngineWebRequest
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
-    private static HttpMessageInvoker? transport;
+    private readonly WebTransport transport;
     private CancellationTokenSource? abort;
 
-    public EngineWebRequest(string url, string method = "GET")
+    public EngineWebRequest(string url, string method = "GET", WebTransport? transport = null)
     {
         Url = url;
         Method = method;
-    }
-
-    /// <summary>The HTTP stack every request goes through; tests put a scripted handler here (null restores the default).</summary>
-    [System.Diagnostics.CodeAnalysis.AllowNull]
-    public static HttpMessageInvoker Transport
-    {
-        get => transport ??= new HttpMessageInvoker(new SocketsHttpHandler { AutomaticDecompression = System.Net.DecompressionMethods.All });
-        set => transport = value;
+        this.transport = transport ?? WebTransport.Shared;
+        Timeout = this.transport.Timeout;
     }
 
     public string Url { get; }
@@ -35,10 +31,10 @@ public sealed class EngineWebRequest
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Raw bytes uploaded as the body (POST, PUT); none sends no body.</summary>
     public byte[]? Body { get; set; }
-    public TimeSpan Timeout { get; set; } = DefaultTimeout;
+    public TimeSpan Timeout { get; set; }
 
     public bool IsDone { get; private set; }
-    /// <summary>No HTTP answer arrived: no connection, a bad address, a time-out or a cancellation.</summary>
+    /// <summary>No usable HTTP answer arrived: no connection, a bad address, a time-out, a cancellation, or a body cut short, past the cap or in a broken gzip stream.</summary>
     public bool IsNetworkError { get; private set; }
     public bool IsTimedOut { get; private set; }
     public bool IsCancelled { get; private set; }
@@ -46,7 +42,8 @@ public sealed class EngineWebRequest
     public int ResponseCode { get; private set; }
     public string? Error { get; private set; }
     public byte[] Data { get; private set; } = Array.Empty<byte>();
-    public string Text => System.Text.Encoding.UTF8.GetString(Data);
+    /// <summary>The body as UTF-8 text, without a leading byte-order mark.</summary>
+    public string Text => System.Text.Encoding.UTF8.GetString(Data.AsSpan().StartsWith(Utf8Bom) ? Data.AsSpan(Utf8Bom.Length) : Data);
     public IReadOnlyDictionary<string, string> ResponseHeaders { get; private set; } = new Dictionary<string, string>();
     /// <summary>0 to 1 while the body arrives (stays 0 when its length is unknown), 1 when done.</summary>
     public float DownloadProgress { get; private set; }
@@ -93,6 +90,10 @@ public sealed class EngineWebRequest
                 };
                 outcome.Error = outcome.TimedOut ? "Request timed out" : "Request cancelled";
             }
+            catch (InvalidDataException e)
+            {
+                outcome = new Outcome { Network = true, Refused = true, Error = e.Message };
+            }
             catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException or NotSupportedException)
             {
                 outcome = new Outcome { Network = true, Error = e.Message };
@@ -126,6 +127,7 @@ public sealed class EngineWebRequest
         DownloadedBytes = Data.Length;
         ResponseHeaders = o.Headers ?? new Dictionary<string, string>();
         IsDone = true;
+        if (o.Refused) Log.Error("Refused the answer to {0} \"{1}\": {2}", Method, Url, o.Error);
         if (!o.Network)
         {
             DownloadProgress = 1f;
@@ -146,37 +148,16 @@ public sealed class EngineWebRequest
             if (k.Equals("Content-Type", StringComparison.OrdinalIgnoreCase)) continue;
             msg.Headers.TryAddWithoutValidation(k, v);
         }
-        using var response = await Transport.SendAsync(msg, ct).ConfigureAwait(false);
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var h in response.Headers) headers[h.Key] = string.Join(",", h.Value);
-        foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(",", h.Value);
-
-        var length = response.Content.Headers.ContentLength;
-        await using var stream = await response.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
-        using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length : 0);
-        var chunk = new byte[16 * 1024];
-        var lastReported = -1f;
-        while (true)
-        {
-            var n = await stream.ReadAsync(chunk, ct).ConfigureAwait(false);
-            if (n == 0) break;
-            buffer.Write(chunk, 0, n);
-            if (length is > 0)
-            {
-                var p = Math.Min(1f, (float)buffer.Length / length.Value);
-                // A step of a hundredth at most, so a big download does not flood the main thread.
-                if (p - lastReported >= 0.01f && p < 1f) { lastReported = p; progress(p); }
-            }
-        }
-        return new Outcome { Code = (int)response.StatusCode, Data = buffer.ToArray(), Headers = headers };
+        var response = await transport.SendAsync(msg, progress, ct).ConfigureAwait(false);
+        return new Outcome { Code = response.StatusCode, Data = response.Body, Headers = response.Headers };
     }
 
     private sealed class Outcome
     {
         public int Code;
         public byte[]? Data;
-        public Dictionary<string, string>? Headers;
-        public bool Network, TimedOut, Cancelled;
+        public IReadOnlyDictionary<string, string>? Headers;
+        public bool Network, TimedOut, Cancelled, Refused;
         public string? Error;
     }
 }

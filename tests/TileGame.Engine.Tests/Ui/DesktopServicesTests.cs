@@ -7,11 +7,8 @@ using TileGame.Tests.Server;
 
 namespace TileGame.Engine.Tests.Ui;
 
-public sealed class DesktopServicesTests : IDisposable
+public sealed class DesktopServicesTests
 {
-    // Tests here put scripted transports in; later tests must get the real network stack back, also after a failure.
-    public void Dispose() => EngineWebRequest.Transport = null;
-
     [Theory]
     [InlineData("https://example.com/privacy?a=1&b=2", true)]
     [InlineData("http://example.com", true)]
@@ -82,8 +79,7 @@ public sealed class DesktopServicesTests : IDisposable
         var body = new byte[100_000];
         new Random(1).NextBytes(body);
         var handler = new ScriptedHandler((_, _) => Task.FromResult(new HttpResponseMessage(HttpStatusCode.UnprocessableEntity) { Content = new ByteArrayContent(body) }));
-        EngineWebRequest.Transport = new HttpMessageInvoker(handler);
-        var req = new EngineWebRequest("https://server.test/api/v4/init", "POST") { Body = "{}"u8.ToArray() };
+        var req = new EngineWebRequest("https://server.test/api/v4/init", "POST", new WebTransport(handler)) { Body = "{}"u8.ToArray() };
         req.Headers["Content-Type"] = "application/json";
         var progress = new List<(float, bool)>();
         req.ProgressChanged += p => progress.Add((p, EngineContext.MainThread.IsMainThread));
@@ -111,9 +107,9 @@ public sealed class DesktopServicesTests : IDisposable
             await Task.Delay(Timeout.Infinite, ct);
             return new HttpResponseMessage(HttpStatusCode.OK);
         });
-        EngineWebRequest.Transport = new HttpMessageInvoker(hanging);
+        var transport = new WebTransport(hanging);
 
-        var slow = new EngineWebRequest("https://server.test/slow");
+        var slow = new EngineWebRequest("https://server.test/slow", transport: transport);
         var t = slow.SendAsync();
         RunUntil(() => hanging.Seen.Count == 1); // in flight: only the clock can end it now
         EngineContext.MainThread.Pump();
@@ -125,14 +121,14 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.True(slow.IsTimedOut && slow.IsNetworkError && !slow.IsCancelled);
         Assert.Equal(0, slow.ResponseCode);
 
-        var aborted = new EngineWebRequest("https://server.test/slow");
+        var aborted = new EngineWebRequest("https://server.test/slow", transport: transport);
         var t2 = aborted.SendAsync();
         aborted.Abort();
         RunUntil(t2);
         Assert.True(aborted.IsCancelled && aborted.IsNetworkError && !aborted.IsTimedOut);
 
-        EngineWebRequest.Transport = new HttpMessageInvoker(new ScriptedHandler((_, _) => throw new HttpRequestException("no route to host")));
-        var offline = new EngineWebRequest("https://server.test/");
+        var unreachable = new WebTransport(new ScriptedHandler((_, _) => throw new HttpRequestException("no route to host")));
+        var offline = new EngineWebRequest("https://server.test/", transport: unreachable);
         var t3 = offline.SendAsync();
         RunUntil(t3);
         Assert.True(offline.IsNetworkError);
@@ -140,11 +136,72 @@ public sealed class DesktopServicesTests : IDisposable
 
         EngineContext.Settings.Set("offline", "1");
         var handler = new ScriptedHandler((_, _) => Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)));
-        EngineWebRequest.Transport = new HttpMessageInvoker(handler);
-        var unsent = new EngineWebRequest("https://server.test/");
+        var unsent = new EngineWebRequest("https://server.test/", transport: new WebTransport(handler));
         RunUntil(unsent.SendAsync());
         Assert.True(unsent.IsNetworkError);
         Assert.Empty(handler.Seen);
+    }
+
+    private const int Cap = 1000;
+
+    private static byte[] Gzip(byte[] data)
+    {
+        using var ms = new MemoryStream();
+        using (var gz = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true)) gz.Write(data);
+        return ms.ToArray();
+    }
+
+    private static readonly byte[] Text = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("{\"tile\":7},", 60)));
+    private static readonly byte[] TextGz = Gzip(Text);
+
+    private static byte[] WithFlippedByte(byte[] b, Index at)
+    {
+        var copy = (byte[])b.Clone();
+        copy[at] ^= 0x01;
+        return copy;
+    }
+
+    public static TheoryData<string, string?, byte[], byte[]?> Bodies => new()
+    {
+        // what, content encoding, body on the wire, the body the request gives (none: refused)
+        { "plain", null, Text, Text },
+        { "plain, exactly the cap", null, new byte[Cap], new byte[Cap] },
+        { "plain, past the cap", null, new byte[Cap + 1], null },
+        { "gzip", "gzip", TextGz, Text },
+        { "gzip expanding past the cap", "gzip", Gzip(new byte[Cap + 1]), null },
+        { "gzip, half the stream", "gzip", TextGz[..(TextGz.Length / 2)], null },
+        { "gzip without its trailer", "gzip", TextGz[..^8], null },
+        { "gzip with a damaged checksum", "gzip", WithFlippedByte(TextGz, ^8), null },
+        { "gzip with bytes after its end", "gzip", [.. TextGz, 0, 0, 0], null },
+        { "no body under a gzip encoding", "gzip", [], [] },
+        { "an encoding not asked for", "br", Text, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void EveryBodyIsHeldToTheCapAndAGzipStreamMustEndWhole(string what, string? encoding, byte[] wire, byte[]? expected)
+    {
+        EngineContext.ResetForTests();
+        var handler = new ScriptedHandler((_, _) =>
+        {
+            var content = new ByteArrayContent(wire);
+            if (encoding != null) content.Headers.ContentEncoding.Add(encoding);
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = content });
+        });
+        var req = new EngineWebRequest("https://server.test/pack", transport: new WebTransport(handler) { MaxBodyBytes = Cap });
+        using var log = Log.Capture();
+        RunUntil(req.SendAsync());
+
+        Assert.Equal("gzip", handler.Seen[0].Request.Headers.AcceptEncoding.ToString());
+        if (expected != null)
+        {
+            Assert.False(req.IsNetworkError, what + ": " + req.Error);
+            Assert.Equal(expected, req.Data);
+            return;
+        }
+        Assert.True(req.IsNetworkError, what);
+        Assert.Equal((0, 0), (req.ResponseCode, req.Data.Length));
+        Assert.Contains(log.Errors, e => e.StartsWith("Refused the answer to GET \"https://server.test/pack\"", StringComparison.Ordinal));
     }
 
     [Fact]

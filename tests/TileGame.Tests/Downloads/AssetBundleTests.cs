@@ -36,7 +36,6 @@ public sealed class AssetBundleTests : IDisposable
         BundleCache.ResetForTests();
         AssetBundleManifestManager.ResetForTests();
         SDK.Analytics = analytics;
-        TileGame.Engine.Desktop.EngineWebRequest.Transport = null; // the real network stack, whatever an earlier test put there
         server = LocalServer.Start();
         manager.AutoDownload = false;
         manager.Init();

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using TileGame.Engine.Core;
+using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 using TileGame.Platform.Downloads;
@@ -13,6 +14,9 @@ namespace TileGame.Tests.Downloads;
 
 public sealed class FileDownloaderTests : IDisposable
 {
+    /// <summary>The body cap of this downloader's transport: the shipped one, scaled down so a test stays small.</summary>
+    private const int Cap = 256 * 1024;
+
     private readonly LocalServer server;
     private readonly FileDownloader downloader;
     private readonly BuiltInResources shippedResources;
@@ -24,10 +28,9 @@ public sealed class FileDownloaderTests : IDisposable
         FileDownloader.ResetForTests();
         shippedResources = EngineContext.Resources;
         Directory.CreateDirectory(resources);
-        TileGame.Engine.Desktop.EngineWebRequest.Transport = null; // the real network stack, whatever an earlier test put there
         EngineContext.Resources = new BuiltInResources(resources);
         server = LocalServer.Start();
-        downloader = new FileDownloader();
+        downloader = new FileDownloader(new WebTransport { MaxBodyBytes = Cap });
     }
 
     public void Dispose()
@@ -100,44 +103,60 @@ public sealed class FileDownloaderTests : IDisposable
         Assert.Equal("/d.json", server.State.Requests[^1].Path);
     }
 
-    public static TheoryData<ScriptedReply> BadBodies => new()
+    private static readonly byte[] Pack = Encoding.UTF8.GetBytes("{\"levels\":[" + string.Join(",", Enumerable.Range(1, 400)) + "]}");
+    private static readonly byte[] PackGz = Gzip(Pack);
+
+    public static TheoryData<string, string, ScriptedReply, bool> BadBodies => new()
     {
-        ScriptedReply.WithStatus(404, "not found"),
-        ScriptedReply.WithStatus(500, "oops"),
-        ScriptedReply.WithStatus(302, "moved"),
-        ScriptedReply.Truncated("{\"levels\":[1,2,3,4,5,6,7,8]}"),
-        ScriptedReply.Abort(),
+        // what, path, reply, whether the refusal writes an error line (a plain failed transfer does not)
+        { "404", "/pack.json", ScriptedReply.WithStatus(404, "not found"), false },
+        { "500", "/pack.json", ScriptedReply.WithStatus(500, "oops"), false },
+        { "302", "/pack.json", ScriptedReply.WithStatus(302, "moved"), false },
+        { "cut-off transfer", "/pack.json", ScriptedReply.Truncated("{\"levels\":[1,2,3,4,5,6,7,8]}"), false },
+        { "dropped connection", "/pack.json", ScriptedReply.Abort(), false },
+        { "204 without a body", "/pack.json", ScriptedReply.WithStatus(204), true },
+        { "200 without a body", "/pack.json", ScriptedReply.WithStatus(200), true },
+        { "206 part of a body", "/pack.json", ScriptedReply.WithStatus(206, "{\"lev"), true },
+        { "plain body past the cap", "/pack.json", ScriptedReply.Bytes(new byte[Cap + 1]), true },
+        { "gzip-encoded past the cap", "/pack.json", ScriptedReply.Bytes(Gzip(new byte[Cap + 1]), "gzip"), true },
+        { "gzip-encoded, half the stream", "/pack.json", ScriptedReply.Bytes(PackGz[..(PackGz.Length / 2)], "gzip"), true },
+        { "encoding not asked for", "/pack.json", ScriptedReply.Bytes(Pack, "br"), true },
+        { ".gz holding half the stream", "/pack.json.gz", ScriptedReply.Bytes(PackGz[..(PackGz.Length / 2)]), true },
+        { ".gz without its trailer", "/pack.json.gz", ScriptedReply.Bytes(PackGz[..^8]), true },
+        { ".gz holding nothing", "/pack.json.gz", ScriptedReply.Bytes(Gzip([])), true },
+        { ".gz expanding past the cap", "/pack.json.gz", ScriptedReply.Bytes(Gzip(new byte[Cap + 1])), true },
     };
 
     [Theory]
     [MemberData(nameof(BadBodies))]
-    public void AFailedTransferKeepsNothingAndALaterRequestTriesAgain(ScriptedReply reply)
+    public void AnIncompleteOrOversizedBodyKeepsNothingAndALaterRequestTriesAgain(string what, string path, ScriptedReply reply, bool errorLine)
     {
         using var main = Frames.OnMainThread();
-        server.WriteContent("pack.json", "good");
-        server.State.Enqueue("/pack.json", reply);
-        Assert.Null(Frames.Await(downloader.DownloadFile(server.Url("/pack.json"))));
+        server.WriteContent(path.TrimStart('/'), path.EndsWith(".gz", StringComparison.Ordinal) ? PackGz : Pack);
+        server.State.Enqueue(path, reply);
+        using (var log = Log.Capture())
+        {
+            Assert.Null(Frames.Await(downloader.DownloadFile(server.Url(path))));
+            Assert.True(errorLine == log.Errors.Any(), what + ": " + string.Join(" | ", log.Errors));
+        }
         Assert.Empty(CacheFiles());
-        Assert.Equal("good", File.ReadAllText(Get(server.Url("/pack.json"))));
-        Assert.Equal(2, server.State.CountRequests("/pack.json"));
+        Assert.Equal(Pack, File.ReadAllBytes(Get(server.Url(path))));
+        Assert.Equal(2, server.State.CountRequests(path));
     }
 
     [Fact]
-    public void GzipIsStoredDecompressedUnderTheHashOfTheGzUrlAndIsBounded()
+    public void GzipIsStoredDecompressedWhetherTheUrlOrTheAnswerSaysSo()
     {
         using var main = Frames.OnMainThread();
-        server.WriteContent("pack.json.gz", Gzip(Encoding.UTF8.GetBytes("line1\nline2\n")));
+        server.WriteContent("pack.json.gz", PackGz);
         var url = server.Url("/pack.json.gz");
         var path = Get(url);
         Assert.Equal(Path.Combine(downloader.DownloadPath, FileDownloader.CacheName(url)), path);
-        Assert.Equal("line1\nline2\n", File.ReadAllText(path));
+        Assert.Equal(Pack, File.ReadAllBytes(path));
 
-        FileDownloader.MaxDecompressedBytes = 1000;
-        server.WriteContent("bomb.gz", Gzip(new byte[100_000]));
-        using var log = Log.Capture();
-        Assert.Null(Frames.Await(downloader.DownloadFile(server.Url("/bomb.gz"))));
-        Assert.False(File.Exists(downloader.LocalFilenameForUrl(server.Url("/bomb.gz"))));
-        Assert.Contains(log.Errors, e => e.Contains("exceeds 1000 bytes", StringComparison.Ordinal));
+        server.State.Enqueue("/encoded.json", ScriptedReply.Bytes(PackGz, "gzip"));
+        Assert.Equal(Pack, File.ReadAllBytes(Get(server.Url("/encoded.json"))));
+        Assert.Equal("gzip", server.State.RequestsTo("/encoded.json").Single().Headers["Accept-Encoding"]);
     }
 
     [Fact]

@@ -50,7 +50,6 @@ public sealed class ProgressionEventTests : IDisposable
     {
         PlatformFixture.Reset(T0);
         FileDownloader.ResetForTests();
-        TileGame.Engine.Desktop.EngineWebRequest.Transport = null;
         SDK.Analytics = analytics;
         SDK.AssetBundles = bundles;
         AppInfo.Version = "2.1.0";

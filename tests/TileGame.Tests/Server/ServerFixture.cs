@@ -28,7 +28,7 @@ internal sealed class LocalServer : IDisposable
         Directory.CreateDirectory(content);
         var key = "test-key-" + Guid.NewGuid().ToString("N");
         var options = new TestServerOptions { AppId = AppId, ContentRoot = content, SignatureKey = key };
-        // The process-wide HTTP clients pool connections by host and port. A port an earlier test's server had may
+        // The process-wide HTTP transport pools connections by host and port. A port an earlier test's server had may
         // still have a dead pooled connection whose failure the client retries unasked on a new one, so a scripted
         // drop would reach the server twice; each server gets a port no earlier one in this run had.
         for (var attempt = 1; ; attempt++)

@@ -29,7 +29,7 @@ public static class AssetBundleManifestManager
 
     private static async Task<ManifestData?> DownloadManifest(string url)
     {
-        if (!Server.WebTransport.IsAllowedRemote(url)) return null;
+        if (!WebTransport.IsAllowedRemote(url)) return null;
         var request = new EngineWebRequest(url + ".manifest");
         await request.SendAsync();
         if (request.IsNetworkError || request.ResponseCode < 200 || request.ResponseCode > 299) return null;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using TileGame.Engine.Core;
@@ -13,16 +12,15 @@ namespace TileGame.Platform.Downloads;
 /// <summary>
 /// Turns a content URL into a file in the cache folder "FileDownloader", named by the SHA-256 of the URL, so each URL
 /// is fetched once per device. "resources://" URLs are served from the built-in resources. At most three transfers
-/// run at once; requests for a URL in flight share its transfer. A file is only kept when a complete 2xx body arrived.
+/// run at once; requests for a URL in flight share its transfer. A file is only kept when a complete, non-empty 2xx
+/// body arrived (a ".gz" one gunzipped whole); every body is held to the transport's cap while it streams, and a ".gz"
+/// body to the same cap for what it expands to.
 /// </summary>
 public class FileDownloader
 {
     public const string FolderName = "FileDownloader";
     public const string ResourcesScheme = "resources://";
     public const int MaxConcurrentDownloads = 3;
-
-    /// <summary>Largest size a ".gz" file may expand to.</summary>
-    public static long MaxDecompressedBytes { get; set; } = 64L * 1024 * 1024;
 
     /// <summary>How long one transfer may take on the engine clock.</summary>
     public static TimeSpan TransferTimeout { get; set; } = TimeSpan.FromSeconds(120);
@@ -33,8 +31,13 @@ public class FileDownloader
     private readonly HashSet<FileDownloadTask> activeDownloads = new();
     private readonly Dictionary<string, TaskCompletionSource<Texture?>> downloadingTextures = new(StringComparer.Ordinal);
 
-    public FileDownloader()
+    private readonly WebTransport transport;
+
+    public FileDownloader() : this(WebTransport.Shared) { }
+
+    public FileDownloader(WebTransport transport)
     {
+        this.transport = transport;
         DownloadPath = EngineContext.Data.Combine(FolderName);
     }
 
@@ -48,7 +51,6 @@ public class FileDownloader
     public static void ResetForTests()
     {
         instance = null;
-        MaxDecompressedBytes = 64L * 1024 * 1024;
         TransferTimeout = TimeSpan.FromSeconds(120);
     }
 
@@ -163,21 +165,14 @@ public class FileDownloader
             activeDownloads.Add(task);
             TransfersStarted++;
             var started = EngineContext.Clock.GetUtcNow();
-            var request = new EngineWebRequest(url) { Timeout = TransferTimeout };
+            var request = new EngineWebRequest(url, transport: transport) { Timeout = TransferTimeout };
             if (progressCallback != null) request.ProgressChanged += progressCallback;
             await request.SendAsync();
             progressCallback?.Invoke(request.DownloadProgress);
             SDK.Log(string.Format(CultureInfo.InvariantCulture, "[FD] Downloaded \"{0}\" {1} bytes in {2} seconds",
                 url, request.DownloadedBytes, (EngineContext.Clock.GetUtcNow() - started).TotalSeconds));
 
-            // Only a complete 2xx body counts; an error page or a cut-off transfer is never cached.
-            if (request.IsNetworkError || request.ResponseCode < 200 || request.ResponseCode > 299) return null;
-            if (expectedSha256 != null && !string.Equals(Convert.ToHexString(SHA256.HashData(request.Data)), expectedSha256, StringComparison.OrdinalIgnoreCase))
-            {
-                SDK.LogError("[FD] File \"" + url + "\" does not match its expected hash; not kept");
-                return null;
-            }
-
+            if (!IsCompleteBody(url, request, expectedSha256)) return null;
             Directory.CreateDirectory(DownloadPath);
             var path = LocalFilenameForUrl(url);
             if (url.EndsWith(".gz", StringComparison.Ordinal)) DecompressToFile(path, request.Data);
@@ -185,7 +180,12 @@ public class FileDownloader
             result = path;
             return path;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
+        {
+            SDK.LogError("[FD] File \"" + url + "\" is not a whole gzip stream: " + e.Message + "; not kept");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SDK.LogError("[FD] Failed to store \"" + url + "\": " + e.Message);
             Log.Exception(e);
@@ -200,33 +200,36 @@ public class FileDownloader
         }
     }
 
-    /// <summary>Writes the gunzipped bytes through a temporary file; more than <see cref="MaxDecompressedBytes"/> is refused.</summary>
-    protected static void DecompressToFile(string localPath, byte[] bytes)
+    /// <summary>
+    /// Only a whole 2xx body with something in it counts: an error page, a 204, a partial answer or a cut-off transfer
+    /// is never cached (a file kept once is answered for good).
+    /// </summary>
+    private static bool IsCompleteBody(string url, EngineWebRequest request, string? expectedSha256)
     {
-        var temp = localPath + ".part";
-        try
+        if (request.IsNetworkError || request.ResponseCode < 200 || request.ResponseCode > 299) return false;
+        if (request.ResponseCode == 206 || request.Data.Length == 0)
         {
-            using (var input = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress))
-            using (var output = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var buffer = new byte[81920];
-                long total = 0;
-                int n;
-                while ((n = input.Read(buffer, 0, buffer.Length)) > 0)
-                {
-                    total += n;
-                    if (total > MaxDecompressedBytes)
-                        throw new InvalidDataException("Decompressed content exceeds " + MaxDecompressedBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
-                    output.Write(buffer, 0, n);
-                }
-                output.Flush(flushToDisk: true);
-            }
-            File.Move(temp, localPath, overwrite: true);
+            SDK.LogError("[FD] File \"" + url + "\" came back " + (request.Data.Length == 0 ? "empty" : "partial") + " (HTTP " +
+                         request.ResponseCode.ToString(CultureInfo.InvariantCulture) + "); not kept");
+            return false;
         }
-        finally
+        if (expectedSha256 != null && !string.Equals(Convert.ToHexString(SHA256.HashData(request.Data)), expectedSha256, StringComparison.OrdinalIgnoreCase))
         {
-            if (File.Exists(temp)) File.Delete(temp);
+            SDK.LogError("[FD] File \"" + url + "\" does not match its expected hash; not kept");
+            return false;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the gunzipped content in one atomic step. A stream cut short or damaged, content past the transport's
+    /// cap, or a stream holding nothing is refused (<see cref="InvalidDataException"/>) and nothing is written.
+    /// </summary>
+    protected void DecompressToFile(string localPath, byte[] bytes)
+    {
+        var content = BodyReader.Gunzip(bytes, transport.MaxBodyBytes);
+        if (content.Length == 0) throw new InvalidDataException("The gzip stream holds nothing");
+        Engine.Persistence.AtomicFile.WriteAllBytes(localPath, content);
     }
 
     // ---- images ----

@@ -1,10 +1,10 @@
 using System.Globalization;
-using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using TileGame.Engine.Core;
+using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Server;
@@ -31,8 +31,8 @@ public sealed class EngineHttpClient : IHttpClient
 
     public Uri? BaseUri { get; set; }
 
-    /// <summary>How long one exchange may take on the engine clock before it counts as a network error.</summary>
-    public TimeSpan Timeout { get; set; } = WebTransport.DefaultTimeout;
+    /// <summary>How long one exchange may take on the engine clock before it counts as a network error; none keeps the transport's.</summary>
+    public TimeSpan? Timeout { get; set; }
 
     public string? SignatureKey
     {
@@ -66,82 +66,34 @@ public sealed class EngineHttpClient : IHttpClient
     public async Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TRequestMessage, TSuccessData, TErrorData>(
         string path, HttpMethod method, TRequestMessage requestMessage) where TRequestMessage : RequestMessage
     {
-        var clock = EngineContext.Clock;
         var result = new ResponseMessage<TSuccessData, TErrorData>
         {
             StatusCode = StatusCode.Failed,
-            RequestStartTime = clock.GetUtcNow().UtcDateTime,
+            RequestStartTime = EngineContext.Clock.GetUtcNow().UtcDateTime,
         };
         if (BaseUri == null) return result;
 
         var uri = BaseUri.OriginalString.Trim('/') + path;
-        string json;
-        try
-        {
-            json = JsonSerializer.Serialize(requestMessage, requestMessage.GetType(), settings);
-        }
-        catch (Exception e)
-        {
-            ServerLog.Error("[KRNSDK][Http] Failed to serialize request");
-            Log.Exception(e);
-            return result;
-        }
-
+        var json = Serialize(requestMessage);
+        if (json == null) return result;
         var verb = ToHttpVerb(method);
         if (ServerLog.DebugEnabled)
             ServerLog.Debug(string.Format(CultureInfo.InvariantCulture, "[KRNSDK][Http] Request {0} \"{1}\"\n{2}\n", verb, uri, LogRedaction.Redact(json)));
 
-        using var request = new HttpRequestMessage(method, uri);
-        if (method == HttpMethod.Post || method == HttpMethod.Put)
-        {
-            var bytes = Encoding.UTF8.GetBytes(json);
-            request.Content = new ByteArrayContent(bytes);
-            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            if (requestMessage.Signed)
-            {
-                var signature = ComputeSignature(bytes);
-                if (signature != null) request.Headers.TryAddWithoutValidation("Signature", signature);
-            }
-        }
+        var request = CreateRequest(uri, method, verb, json, requestMessage.Signed);
+        await request.SendAsync();
+        var text = request.Text;
+        LogResponse(request, verb, uri, text, result.RequestStartTime);
 
-        var code = 0;
-        var text = "";
-        var networkError = false;
-        using (var timeout = new CancellationTokenSource(Timeout, clock))
+        result.HttpStatusCode = request.ResponseCode;
+        if (request.IsNetworkError)
         {
-            try
-            {
-                using var response = await WebTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-                code = (int)response.StatusCode;
-                text = await response.Content.ReadAsStringAsync(timeout.Token);
-            }
-            catch (Exception e) when (WebTransport.IsNetworkFailure(e))
-            {
-                networkError = true;
-                if (timeout.IsCancellationRequested)
-                {
-                    code = 0;
-                    ServerLog.Error(string.Format(CultureInfo.InvariantCulture,
-                        "[KRNSDK][Http] Request {0} \"{1}\" timed out after {2} s", verb, uri, Timeout.TotalSeconds));
-                }
-            }
-        }
-
-        if (ServerLog.DebugEnabled)
-            ServerLog.Debug(string.Format(CultureInfo.InvariantCulture,
-                "[KRNSDK][Http] Response {0} \"{1}\" {2} isDone: {3} isError: {4} time: {5} ms\n{6}\n",
-                verb, uri, code, true, networkError, (long)(clock.GetUtcNow().UtcDateTime - result.RequestStartTime).TotalMilliseconds,
-                LogRedaction.Redact(text)));
-
-        result.HttpStatusCode = code;
-        if (networkError)
-        {
-            ServerLog.Debug("[KRNSDK][Http] webRequest failed with error code: " + code.ToString(CultureInfo.InvariantCulture));
+            ServerLog.Debug("[KRNSDK][Http] webRequest failed with error code: " + request.ResponseCode.ToString(CultureInfo.InvariantCulture));
             return result;
         }
 
         if (string.IsNullOrWhiteSpace(text)) text = "{}";
-        if (code >= 500)
+        if (request.ResponseCode >= 500)
         {
             result.StatusCode = StatusCode.ServerError;
             return result;
@@ -149,6 +101,53 @@ public sealed class EngineHttpClient : IHttpClient
 
         // Parse in a later main-thread turn, as the engine's request completion would.
         await Task.Yield();
+        Parse(result, request.ResponseCode, text, verb, uri);
+        await Task.Yield();
+        return result;
+    }
+
+    private string? Serialize(RequestMessage requestMessage)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(requestMessage, requestMessage.GetType(), settings);
+        }
+        catch (Exception e)
+        {
+            ServerLog.Error("[KRNSDK][Http] Failed to serialize request");
+            Log.Exception(e);
+            return null;
+        }
+    }
+
+    /// <summary>POST and PUT carry the JSON as their raw body (signed when the record asks); other verbs send nothing.</summary>
+    private EngineWebRequest CreateRequest(string uri, HttpMethod method, string verb, string json, bool signed)
+    {
+        var request = new EngineWebRequest(uri, verb);
+        if (Timeout is { } timeout) request.Timeout = timeout;
+        if (method != HttpMethod.Post && method != HttpMethod.Put) return request;
+        var bytes = Encoding.UTF8.GetBytes(json);
+        request.Body = bytes;
+        request.Headers["Content-Type"] = "application/json";
+        if (signed && ComputeSignature(bytes) is { } signature) request.Headers["Signature"] = signature;
+        return request;
+    }
+
+    private void LogResponse(EngineWebRequest request, string verb, string uri, string text, DateTime started)
+    {
+        if (request.IsTimedOut)
+            ServerLog.Error(string.Format(CultureInfo.InvariantCulture,
+                "[KRNSDK][Http] Request {0} \"{1}\" timed out after {2} s", verb, uri, request.Timeout.TotalSeconds));
+        if (!ServerLog.DebugEnabled) return;
+        ServerLog.Debug(string.Format(CultureInfo.InvariantCulture,
+            "[KRNSDK][Http] Response {0} \"{1}\" {2} isDone: {3} isError: {4} time: {5} ms\n{6}\n",
+            verb, uri, request.ResponseCode, request.IsDone, request.IsNetworkError,
+            (long)(EngineContext.Clock.GetUtcNow().UtcDateTime - started).TotalMilliseconds, LogRedaction.Redact(text)));
+    }
+
+    /// <summary>Below 400 is the success record, 400-499 the error record; a body that does not parse fails the call.</summary>
+    private void Parse<TSuccessData, TErrorData>(ResponseMessage<TSuccessData, TErrorData> result, int code, string text, string verb, string uri)
+    {
         try
         {
             if (code >= 400)
@@ -171,9 +170,6 @@ public sealed class EngineHttpClient : IHttpClient
             result.StatusCode = StatusCode.Failed;
             result.Data = default;
             result.ErrorData = default;
-            return result;
         }
-        await Task.Yield();
-        return result;
     }
 }

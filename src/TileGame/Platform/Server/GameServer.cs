@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using TileGame.Engine.Core;
+using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Server;
