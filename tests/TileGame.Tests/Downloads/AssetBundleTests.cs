@@ -264,16 +264,34 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal(4, log.Errors.Count(e => e == "[KRNSDK][AssetBundles] Bundle id \"nope\" is not present in config"));
     }
 
-    [Fact]
-    public void ABundleHoldingAnythingButDataIsNotLoaded()
+    [Theory]
+    [InlineData("../escape.json")]
+    [InlineData("/abs.json")]
+    [InlineData("a/../../b.json")]
+    [InlineData("..\\win.json")]
+    [InlineData("C:/drive.json")]
+    [InlineData("a//b.json")]
+    [InlineData("./here.json")]
+    [InlineData("plugin.dll")]
+    public void ABundleWithAnEntryThatIsNotAPlainDataNameIsRefusedAsMalformed(string entry)
     {
         using var main = Frames.OnMainThread();
-        var (bundle, manifest) = BundleBuilder.Build(new[] { ("ThemeAsset.json", "{}"u8.ToArray()), ("plugin.dll", new byte[] { 0x4D, 0x5A }) });
+        var (bundle, manifest) = BundleBuilder.Build(new[] { ("ThemeAsset.json", "{}"u8.ToArray()), (entry, "{}"u8.ToArray()) });
+        var ex = Assert.Throws<InvalidDataException>(() => AssetBundle.Open("evil", bundle, server.ContentRoot));
+        Assert.Contains(entry, ex.Message, StringComparison.Ordinal);
+
+        // Downloaded, it is not kept; found in the cache all the same (an older version let it in), it does not load.
         var url = Publish("/bundles/evil", "evil", bundle, manifest);
         manager.Respond(Config(("evil", url)));
-        Assert.True(Frames.Await(manager.DownloadBundle("evil")));
         using var log = Log.Capture();
+        Assert.False(Frames.Await(manager.DownloadBundle("evil")));
+        Assert.False(manager.IsBundleCached("evil"));
+        Assert.Contains(log.Errors, e => e.Contains("error: malformed bundle: Bundle entry \"" + entry + "\"", StringComparison.Ordinal));
+
+        var cached = BundleCache.Instance.CachePath(url, Hash128.Parse(AssetBundleManifestManager.GetManifestCached(url)!.Hash));
+        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+        File.WriteAllBytes(cached, bundle);
         Assert.Null(manager.LoadCachedAssetBundle("evil"));
-        Assert.Contains(log.Errors, e => e.Contains("plugin.dll", StringComparison.Ordinal));
+        Assert.Equal("AssetBundle.LoadFromFile", analytics.Events.Single(e => e.Name == "Asset_Bundle_Load_Cached_Failed").Payload["reason"]);
     }
 }

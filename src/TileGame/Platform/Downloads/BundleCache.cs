@@ -59,10 +59,13 @@ public sealed class BundleCache
         if (request.IsNetworkError) return new BundleDownloadResult(request.Error ?? "network error", false, true);
         if (request.ResponseCode < 200 || request.ResponseCode > 299)
             return new BundleDownloadResult("HTTP " + request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture), true, false);
+        if (request.Data.Length == 0) return new BundleDownloadResult("empty body", false, false);
         var actual = Crc32.HashToUInt32(request.Data);
         if (actual != crc)
             return new BundleDownloadResult("CRC mismatch: expected " + crc.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", got " +
                                             actual.ToString(System.Globalization.CultureInfo.InvariantCulture), false, false);
+        // A bundle that will not open is refused now, rather than kept and failing every load for good.
+        if (Malformed(request.Data) is { } reason) return new BundleDownloadResult("malformed bundle: " + reason, false, false);
         try
         {
             Engine.Persistence.AtomicFile.WriteAllBytes(CachePath(url, hash), request.Data);
@@ -72,6 +75,19 @@ public sealed class BundleCache
             return new BundleDownloadResult("cache write failed: " + e.Message, false, false);
         }
         return new BundleDownloadResult(null, false, false);
+    }
+
+    private static string? Malformed(byte[] bundle)
+    {
+        try
+        {
+            AssetBundle.Open("", bundle, "");
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return e.Message;
+        }
     }
 
     public void ClearOtherCachedVersions(string url, Hash128 keep)

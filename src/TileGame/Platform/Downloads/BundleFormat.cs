@@ -72,23 +72,56 @@ public sealed class AssetBundle
     /// <summary>Entry names as stored ("ThemeAsset.json").</summary>
     public IReadOnlyCollection<string> AllAssetNames => assets.Keys;
 
-    /// <summary>Opens a bundle from its bytes; throws <see cref="InvalidDataException"/> for a broken zip or a non-data entry.</summary>
+    /// <summary>
+    /// Opens a bundle from its bytes; throws <see cref="InvalidDataException"/> for a broken zip, a non-data entry, an
+    /// entry name that is not a plain relative path, or content larger than the entries say or than a bundle may hold.
+    /// </summary>
     public static AssetBundle Open(string name, byte[] bytes, string imageFolder)
     {
         var entries = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        long total = 0;
         using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);
         foreach (var entry in zip.Entries)
         {
+            if (!IsPlainRelativeName(entry.FullName)) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" is not a plain relative name");
             if (entry.FullName.EndsWith('/')) continue;
             var ext = Path.GetExtension(entry.FullName).ToLowerInvariant();
             if (!AllowedExtensions.Contains(ext)) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" is not a data asset");
-            if (entry.Length > 64L * 1024 * 1024) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" is too large");
-            using var s = entry.Open();
-            using var ms = new MemoryStream();
-            s.CopyTo(ms);
-            entries[entry.FullName] = ms.ToArray();
+            total += entry.Length;
+            if (entry.Length > MaxEntryBytes || total > MaxContentBytes) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" is too large");
+            if (!entries.TryAdd(entry.FullName, ReadWhole(entry))) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" appears twice");
         }
         return new AssetBundle(name, entries, imageFolder);
+    }
+
+    /// <summary>Most one entry may expand to.</summary>
+    public const long MaxEntryBytes = 64L * 1024 * 1024;
+
+    /// <summary>Most a whole bundle may expand to.</summary>
+    public const long MaxContentBytes = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// Names are paths inside the bundle: forward slashes between non-empty segments, none of them "." or "..", no
+    /// backslash, drive or control character. Assets are looked up by name and images written under a hash, so a
+    /// name never reaches the file system; a bundle that tries such a name is malformed all the same.
+    /// </summary>
+    public static bool IsPlainRelativeName(string fullName)
+    {
+        if (fullName.Length == 0 || fullName.Contains('\\') || fullName.Contains(':') || fullName.Any(char.IsControl)) return false;
+        var segments = fullName.EndsWith('/') ? fullName[..^1].Split('/') : fullName.Split('/');
+        return segments.All(s => s.Length > 0 && s != "." && s != "..");
+    }
+
+    /// <summary>The entry's content, refused when it holds more than its header declares.</summary>
+    private static byte[] ReadWhole(ZipArchiveEntry entry)
+    {
+        using var s = entry.Open();
+        var content = new byte[entry.Length];
+        var read = 0;
+        int n;
+        while (read < content.Length && (n = s.Read(content, read, content.Length - read)) > 0) read += n;
+        if (read < content.Length || s.ReadByte() >= 0) throw new InvalidDataException("Bundle entry \"" + entry.FullName + "\" does not hold its declared size");
+        return content;
     }
 
     private byte[]? Find(string assetName, string ext) =>
