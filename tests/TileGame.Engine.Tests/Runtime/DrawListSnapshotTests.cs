@@ -2,7 +2,7 @@ using System.Numerics;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Rendering.Materials;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 /// <summary>A still picture is recognised, and any change that would paint differently is not taken for one.</summary>
 public class DrawListSnapshotTests
@@ -11,7 +11,7 @@ public class DrawListSnapshotTests
     {
         public readonly DrawList List = new();
         public readonly Texture Texture = new("t", 2, 2, rgbaPixels: new byte[16]);
-        public readonly Material Material = new("tile");
+        public readonly Material Material = new(ShaderLibrary.Shine);
 
         public Scene()
         {
@@ -63,7 +63,7 @@ public class DrawListSnapshotTests
     [Fact]
     public void SettingAMaterialValueToWhatItIsKeepsItsVersion()
     {
-        var m = new Material("tile");
+        var m = new Material(ShaderLibrary.Shine);
         m.SetFloat("_PassoverTime01", 0.25f);
         m.SetColor("_Color", Color.White);
         var version = m.Version;

@@ -4,7 +4,7 @@ using TileGame.Engine.Events;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 
-namespace TileGame.Tests.Engine;
+namespace TileGame.Engine.Tests.Runtime;
 
 /// <summary>Every press and release reaches the scene in order, however many fall inside one frame.</summary>
 public class WindowInputTests
