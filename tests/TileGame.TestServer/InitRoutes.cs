@@ -41,17 +41,3 @@ public sealed class InitRoutes : IRouteModule
     internal static string? Text(JsonObject body, string name) =>
         body[name] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
 }
-
-/// <summary>"/api/v4/events/log": a batch of analytics events from a client with a valid token.</summary>
-public sealed class EventsLogRoutes : IRouteModule
-{
-    public void Map(WebApplication app, ServerState state)
-    {
-        app.MapPost("/api/v4/events/log", async (HttpRequest request) =>
-        {
-            var body = await InitRoutes.ReadObject(request);
-            if (body == null) return Results.Json(new JsonObject { ["code"] = 1001, ["message"] = "Malformed body" }, statusCode: 400);
-            return state.RefuseUnlessTokenValid(body) ?? Results.Json(new JsonObject());
-        });
-    }
-}

@@ -38,6 +38,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     private int eventCounter;
     private Stat? overflowWarning;
     private long droppedCount;
+    private int recordCount; // the non-warning records in memory, which the file mirrors
 
     public KestruneAnalyticsTracker(AnalyticsServices services)
     {
@@ -81,6 +82,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
             binaryQueue.Initialize();
             var started = services.Clock.GetTimestamp();
             binaryQueue.ForEach(r => events.AddLast(StatCodec.Read(r)));
+            recordCount = events.Count;
             var ms = services.Clock.GetElapsedTime(started).TotalMilliseconds;
             var count = events.Count;
             QueueWarning("BinaryQueueLoaded", new Dictionary<string, string?>
@@ -93,6 +95,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
         catch (Exception e)
         {
             events.Clear();
+            recordCount = 0;
             QueueWarning("Analytics_LoadQueue_Exception", ExceptionPayload(e));
             Log.Error("[KRNSDK][Analytics] The event queue file could not be read and starts empty: " + e.Message);
             try
@@ -142,6 +145,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     private void Enqueue(Stat stat)
     {
         events.AddLast(stat);
+        recordCount++;
         if (binaryQueue != null) SaveQueue(AppendToFile, stat);
         EnforceCapacity();
         if (stat.Name == BannerImpression || sendLoopIsActive) return;
@@ -256,6 +260,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
             if (ReferenceEquals(s, overflowWarning)) overflowWarning = null;
             if (!s.WarningEvent) fromFile++;
         }
+        recordCount -= fromFile;
         if (binaryQueue != null && fromFile > 0) SaveQueue(DequeueFromFile, fromFile);
     }
 
@@ -266,12 +271,13 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     {
         var capacity = Math.Max(1, services.QueueCapacity);
         var dropped = 0;
-        while (events.Count > capacity)
+        while (recordCount > capacity)
         {
             var node = events.First;
             while (node != null && node.Value.WarningEvent) node = node.Next;
             if (node == null) break;
             events.Remove(node);
+            recordCount--;
             dropped++;
         }
         if (dropped == 0) return;

@@ -1,0 +1,48 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+
+namespace TileGame.TestServer;
+
+/// <summary>
+/// "/api/v4/events/log": a batch of analytics events from a client with a valid token. Every accepted batch is kept
+/// in <see cref="EventBatchLog"/>; scripted replies on the path refuse or hang batches before they get here.
+/// </summary>
+public sealed class EventsLogRoutes : IRouteModule
+{
+    public const string Path = "/api/v4/events/log";
+
+    public void Map(WebApplication app, ServerState state)
+    {
+        var log = EventBatchLog.For(state);
+        app.MapPost(Path, async (HttpRequest request) =>
+        {
+            var body = await InitRoutes.ReadObject(request);
+            if (body == null) return Results.Json(new JsonObject { ["code"] = 1001, ["message"] = "Malformed body" }, statusCode: 400);
+            var refusal = state.RefuseUnlessTokenValid(body);
+            if (refusal != null) return refusal;
+            if (body["events"] is not JsonArray events) return ServerState.Refusal(1004, "Missing events");
+            log.Add(body, events);
+            return Results.Json(new JsonObject());
+        });
+    }
+}
+
+/// <summary>The batches the events route accepted, in arrival order, each with the whole request body.</summary>
+public sealed class EventBatchLog
+{
+    private static readonly ConditionalWeakTable<ServerState, EventBatchLog> Logs = new();
+    private readonly object gate = new();
+    private readonly List<(JsonObject Body, JsonArray Events)> batches = new();
+
+    public static EventBatchLog For(ServerState state) => Logs.GetValue(state, _ => new EventBatchLog());
+
+    internal void Add(JsonObject body, JsonArray events)
+    {
+        lock (gate) batches.Add(((JsonObject)body.DeepClone(), (JsonArray)events.DeepClone()));
+    }
+
+    public IReadOnlyList<JsonArray> Batches { get { lock (gate) return batches.Select(b => b.Events).ToArray(); } }
+    public IReadOnlyList<JsonObject> Bodies { get { lock (gate) return batches.Select(b => b.Body).ToArray(); } }
+    public IReadOnlyList<JsonObject> Events => Batches.SelectMany(b => b.OfType<JsonObject>()).ToArray();
+    public int Count { get { lock (gate) return batches.Count; } }
+}

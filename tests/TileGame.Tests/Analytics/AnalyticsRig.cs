@@ -1,0 +1,106 @@
+using TileGame.Engine.Core;
+using TileGame.Monetization;
+using TileGame.Monetization.Analytics;
+using TileGame.Monetization.Analytics.Backend;
+using TileGame.Platform;
+using TileGame.Platform.Server;
+using TileGame.Platform.Storage;
+using TileGame.Tests.Platform;
+using TileGame.Tests.Server;
+
+namespace TileGame.Tests.Analytics;
+
+/// <summary>A game server that answers the events route with scripted statuses and remembers each batch's ids.</summary>
+internal sealed class FakeEventsServer : IGameServer
+{
+    public TaskCompletionSource<InitCallResponse> InitCall { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    public Queue<(int Status, long? Code)> Replies { get; } = new();
+    public List<EventsRequest> Requests { get; } = new();
+    public List<int[]> BatchIds { get; } = new();
+    public int Reinits { get; private set; }
+
+    public void Init(GameServerConfig config) { }
+    public string ExternalId => "ext";
+    public Task<InitCallResponse> InitCallTask => InitCall.Task;
+    public void ForceReinit() => Reinits++;
+    public void CompleteInit() => InitCall.TrySetResult(new InitCallResponse());
+
+    /// <summary>Like the real client, a call waits for the init call.</summary>
+    public async Task<ResponseMessage<T, GameServerErrorResponse>> Call<TRequest, T>(string url, TRequest request)
+        where TRequest : GameServerRequest, new()
+    {
+        await InitCall.Task;
+        var events = (EventsRequest)(object)request;
+        Requests.Add(events);
+        BatchIds.Add(events.Events.Select(e => e.Id).ToArray());
+        var (status, code) = Replies.Count > 0 ? Replies.Dequeue() : (200, null);
+        return new ResponseMessage<T, GameServerErrorResponse>
+        {
+            HttpStatusCode = status,
+            StatusCode = status == 200 ? StatusCode.Completed : StatusCode.Failed,
+            ErrorData = code is { } c ? new GameServerErrorResponse { ErrorCode = c } : null,
+        };
+    }
+}
+
+/// <summary>Fresh engine and platform state, a data folder of its own and the services the analytics take.</summary>
+internal sealed class AnalyticsRig : IDisposable
+{
+    private readonly IDisposable main;
+
+    public AnalyticsRig(DateTimeOffset? utcStart = null)
+    {
+        PlatformFixture.Reset(utcStart);
+        main = Frames.OnMainThread();
+        DataPath = Path.Combine(Path.GetTempPath(), "tilegame-analytics-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(DataPath);
+        SessionStorage = new StorageContainer("SessionStorage");
+        NewProcess();
+    }
+
+    public string DataPath { get; }
+    public FakeEventsServer Server { get; private set; } = null!;
+    public SDKStats Stats { get; private set; } = null!;
+    public StorageContainer SessionStorage { get; }
+    public int Capacity { get; set; } = 20_000;
+    public IGameServer? GameServer { get; set; }
+    public string QueueFile => Path.Combine(DataPath, KestruneAnalyticsTracker.QueueFileName);
+
+    /// <summary>What a new process keeps: preferences and files; a new server client and new statistics.</summary>
+    public void NewProcess()
+    {
+        Server = new FakeEventsServer();
+        Stats = new SDKStats();
+        Stats.Init();
+    }
+
+    public AnalyticsServices Services() => new()
+    {
+        Prefs = EngineContext.Prefs,
+        Clock = EngineContext.Clock,
+        GameServer = GameServer ?? Server,
+        RemoteConfig = new FakeRemoteConfig(),
+        Stats = Stats,
+        DataPath = DataPath,
+        SessionStorage = SessionStorage,
+        QueueCapacity = Capacity,
+    };
+
+    public KestruneAnalyticsTracker StartTracker()
+    {
+        var t = new KestruneAnalyticsTracker(Services());
+        t.Init();
+        return t;
+    }
+
+    public static void Log(KestruneAnalyticsTracker t, string name, IReadOnlyDictionary<string, string>? payload = null) =>
+        t.LogEvent(new Event(name) { Payload = payload });
+
+    public static void Seconds(double seconds) => PlatformFixture.StepSeconds(seconds, 0.1);
+
+    public void Dispose()
+    {
+        main.Dispose();
+        try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { }
+    }
+}
