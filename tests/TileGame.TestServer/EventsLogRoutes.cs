@@ -20,8 +20,8 @@ public sealed class EventsLogRoutes : IRouteModule
             if (body == null) return Results.Json(new JsonObject { ["code"] = 1001, ["message"] = "Malformed body" }, statusCode: 400);
             var refusal = state.RefuseUnlessTokenValid(body);
             if (refusal != null) return refusal;
-            if (body["events"] is not JsonArray events) return ServerState.Refusal(1004, "Missing events");
-            log.Add(body, events);
+            // A body without events is accepted and not kept (the client's call tests post bare requests).
+            if (body["events"] is JsonArray events) log.Add(body, events);
             return Results.Json(new JsonObject());
         });
     }

@@ -23,6 +23,12 @@ internal sealed class FakeEventsServer : IGameServer
     public string ExternalId => "ext";
     public Task<InitCallResponse> InitCallTask => InitCall.Task;
     public void ForceReinit() => Reinits++;
+    public event Action<InitCallResponse>? InitCallCompleted { add { } remove { } }
+    public void RegisterInitCallHandler(Action<InitCallResponse> handler) { }
+    public string Token() => "tok";
+    public string InstallId => "install";
+    public bool DebugMode => false;
+    public string? ComputeSignature(string message) => null;
     public void CompleteInit() => InitCall.TrySetResult(new InitCallResponse());
 
     /// <summary>Like the real client, a call waits for the init call.</summary>
