@@ -23,7 +23,7 @@ public class AnimationFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineContext.ResetForTests();
+        BenchEngine.Fresh();
         host = EngineHost.CreateHeadless();
         var cam = new SceneObject("Camera").AddComponent<Camera>();
         cam.OrthographicSize = 10;

@@ -25,8 +25,7 @@ public class PlayFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        BenchEngine.Fresh();
         host = EngineHost.CreateHeadless();
         scene = GameSceneBuilder.Build(host, new GameSceneOptions { Seed = 3 });
         var level = new LevelJsonConverter(scene.LevelConverter).Deserialize(Level)!;

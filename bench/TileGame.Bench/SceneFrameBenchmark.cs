@@ -28,7 +28,7 @@ public class SceneFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineContext.ResetForTests();
+        BenchEngine.Fresh();
         host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("Canvas");
         var panelSprite = new Sprite(new Texture("panel", 96, 96), border: new Vector4(24, 24, 24, 24));
@@ -80,7 +80,7 @@ public class BoardFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineContext.ResetForTests();
+        BenchEngine.Fresh();
         host = EngineHost.CreateHeadless();
         var cam = new SceneObject("Camera");
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);

@@ -29,7 +29,7 @@ public class TileViewsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineContext.ResetForTests();
+        BenchEngine.Fresh();
         host = EngineHost.CreateHeadless();
         var cam = new SceneObject("Camera") { Tag = "MainCamera" };
         cam.Transform.LocalPosition = new Vector3(0, 0, -3000);

@@ -31,7 +31,7 @@ public class WidgetsBench
     [GlobalSetup]
     public void Setup()
     {
-        EngineContext.ResetForTests();
+        BenchEngine.Fresh();
         host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("Canvas");
         var view = UiGeometry.CreateChild("Scroll", canvas.Transform, new Vector2(1000, 1600));

@@ -8,7 +8,7 @@ public class ClockAndPrefsTests
     [Fact]
     public async Task DelayCompletesOnTheFrameItsTimeIsReached()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var clock = EngineContext.Clock;
         var done = false;
         async Task Run() { await Task.Delay(TimeSpan.FromMilliseconds(100), clock); done = true; }
@@ -23,7 +23,7 @@ public class ClockAndPrefsTests
     [Fact]
     public void CorruptStoreIsKeptAsideAndStartsEmpty()
     {
-        var dir = DataFolder.CreateTemporary();
+        var dir = EngineContext.Data; // deleted with the test's composition
         var path = dir.Combine(PreferenceStore.FileName);
         var store = new PreferenceStore(path);
         store.SetInt("a", 2); store.SetString("b", "x"); store.SetFloat("c", 1.5f); store.Save();

@@ -1,2 +1,2 @@
-// The engine has one main thread and a few process-wide facades; tests share them, so run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test gets compositions of its own, disposed when it ends (see TestEngine), so test classes run in parallel.
+[assembly: TileGame.Tests.TestEngine.Isolated]

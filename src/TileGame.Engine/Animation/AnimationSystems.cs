@@ -11,8 +11,14 @@ namespace TileGame.Engine.Animation;
 /// </summary>
 public static class AnimationSystems
 {
-    internal static readonly ActiveSet<Animator> Animators = new();
-    internal static readonly ActiveSet<ClipAnimation> Clips = new();
+    private sealed class Running
+    {
+        public readonly ActiveSet<Animator> Animators = new();
+        public readonly ActiveSet<ClipAnimation> Clips = new();
+    }
+
+    internal static ActiveSet<Animator> Animators => Core.EngineContext.Part<Running>().Animators;
+    internal static ActiveSet<ClipAnimation> Clips => Core.EngineContext.Part<Running>().Clips;
 
     static AnimationSystems()
     {
@@ -25,18 +31,6 @@ public static class AnimationSystems
 
     /// <summary>Makes sure the systems run in the host's frame (idempotent).</summary>
     public static void EnsureRegistered() { }
-
-    /// <summary>No tweens, animators, particles, culling groups, sounds or shader globals left from before.</summary>
-    internal static void ResetForTests()
-    {
-        Tweens.Tweens.Manager = new TweenManager();
-        Animators.Clear();
-        Clips.Clear();
-        Particles.ParticleSystem.ResetAll();
-        Cameras.CullingGroup.ResetAll();
-        AudioSystem.Reset();
-        Rendering.Materials.Shader.ResetGlobals();
-    }
 
     /// <summary>Frame step 5 alone, as the host runs it (for benchmarks).</summary>
     internal static void StepAll(float dt, float unscaledDt)

@@ -134,8 +134,17 @@ public partial class AudioSource : Scene.Component
 /// <summary>The process's sound device and the sources that are playing; stepped once a frame.</summary>
 public static class AudioSystem
 {
-    private static readonly List<AudioSource> playing = new();
-    private static IAudioBackend backend = new NullAudioBackend();
+    // Disposed with its composition: the sources stop.
+    private sealed class State : IDisposable
+    {
+        public readonly List<AudioSource> Playing = new();
+        public IAudioBackend Backend = new NullAudioBackend();
+        public void Dispose() => Reset(this);
+    }
+
+    private static State S => Core.EngineContext.Part<State>();
+    private static List<AudioSource> playing => S.Playing;
+    private static IAudioBackend backend { get => S.Backend; set => S.Backend = value; }
 
     public static IAudioBackend Backend
     {
@@ -162,10 +171,12 @@ public static class AudioSystem
     }
 
     /// <summary>Forget every source and fall back to the silent device (tests).</summary>
-    public static void Reset()
+    public static void Reset() => Reset(S);
+
+    private static void Reset(State state)
     {
-        foreach (var s in playing.ToArray()) s.Stop();
-        playing.Clear();
-        backend = new NullAudioBackend();
+        foreach (var s in state.Playing.ToArray()) s.Stop();
+        state.Playing.Clear();
+        state.Backend = new NullAudioBackend();
     }
 }

@@ -21,7 +21,8 @@ public readonly record struct CullingGroupEvent(int Index, bool IsVisible, bool 
 /// </summary>
 public sealed class CullingGroup : IDisposable
 {
-    private static readonly ActiveSet<CullingGroup> Groups = new();
+    private sealed class All { public readonly ActiveSet<CullingGroup> Set = new(); }
+    private static ActiveSet<CullingGroup> Groups => Core.EngineContext.Part<All>().Set;
     private BoundingSphere[] spheres = Array.Empty<BoundingSphere>();
     private bool[] visible = Array.Empty<bool>();
     private int count;
@@ -87,7 +88,6 @@ public sealed class CullingGroup : IDisposable
         return dx * dx + dy * dy <= s.Radius * s.Radius;
     }
 
-    internal static void ResetAll() => Groups.Clear();
 
     internal static void EvaluateAll()
     {

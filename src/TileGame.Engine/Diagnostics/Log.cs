@@ -28,7 +28,8 @@ public sealed class ConsoleLogHandler : ILogHandler
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> entries = new();
-    internal LogCapture() { }
+    internal LogCapture(object owner) => Owner = owner;
+    internal object Owner { get; }
     public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
     public IEnumerable<string> Errors => Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
     public bool Contains(string fragment) => Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
@@ -43,27 +44,37 @@ public sealed class LogCapture : IDisposable
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static LogCapture[] captures = Array.Empty<LogCapture>();
-    private static readonly List<Exception> reported = new();
+    // Each composition has its own handler, captures and reported exceptions.
+    private sealed class State
+    {
+        public readonly object Gate = new();
+        public LogCapture[] Captures = Array.Empty<LogCapture>();
+        public readonly List<Exception> Reported = new();
+        public ILogHandler Handler = new ConsoleLogHandler();
+        public Action<Exception>? ExceptionReported;
+    }
 
-    public static ILogHandler Handler { get; set; } = new ConsoleLogHandler();
+    private static State S => Core.EngineContext.Part<State>();
+
+    public static ILogHandler Handler { get => S.Handler; set => S.Handler = value; }
 
     /// <summary>Exceptions reported without throwing, newest last.</summary>
-    public static IReadOnlyList<Exception> ReportedExceptions { get { lock (Gate) return reported.ToArray(); } }
+    public static IReadOnlyList<Exception> ReportedExceptions { get { var s = S; lock (s.Gate) return s.Reported.ToArray(); } }
 
-    public static event Action<Exception>? ExceptionReported;
+    public static event Action<Exception>? ExceptionReported { add => S.ExceptionReported += value; remove => S.ExceptionReported -= value; }
 
     public static LogCapture Capture()
     {
-        var c = new LogCapture();
-        lock (Gate) captures = captures.Append(c).ToArray();
+        var s = S;
+        var c = new LogCapture(s);
+        lock (s.Gate) s.Captures = s.Captures.Append(c).ToArray();
         return c;
     }
 
     internal static void Detach(LogCapture c)
     {
-        lock (Gate) captures = captures.Where(x => x != c).ToArray();
+        if (c.Owner is not State s) return;
+        lock (s.Gate) s.Captures = s.Captures.Where(x => x != c).ToArray();
     }
 
     public static void Debug(string format, params object?[] args) => Write(LogLevel.Debug, format, args);
@@ -73,13 +84,14 @@ public static class Log
 
     public static void Exception(Exception exception)
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            reported.Add(exception);
-            if (reported.Count > 256) reported.RemoveAt(0);
+            s.Reported.Add(exception);
+            if (s.Reported.Count > 256) s.Reported.RemoveAt(0);
         }
         Emit(LogLevel.Exception, exception.Message, exception);
-        ExceptionReported?.Invoke(exception);
+        s.ExceptionReported?.Invoke(exception);
     }
 
     private static void Write(LogLevel level, string format, object?[] args)
@@ -97,16 +109,9 @@ public static class Log
     private static void Emit(LogLevel level, string message, Exception? exception)
     {
         var entry = new LogEntry(level, message, exception);
-        foreach (var c in captures) c.Add(entry);
-        try { Handler.Write(level, message, exception); }
+        var s = S;
+        foreach (var c in s.Captures) c.Add(entry);
+        try { s.Handler.Write(level, message, exception); }
         catch (System.Exception e) { Console.Error.WriteLine("log handler failed: " + e.Message); }
-    }
-
-    /// <summary>Forgets reported exceptions and handlers between tests.</summary>
-    public static void Reset()
-    {
-        lock (Gate) reported.Clear();
-        Handler = new ConsoleLogHandler();
-        ExceptionReported = null;
     }
 }

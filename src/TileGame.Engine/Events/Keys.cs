@@ -20,15 +20,27 @@ public enum Key
 /// </summary>
 public static class Input
 {
-    private static readonly HashSet<Key> Held = new();
-    private static readonly HashSet<Key> Pressed = new();
-    private static readonly HashSet<Key> Released = new();
-    private static bool pointerHeld, pointerPressed, pointerReleased;
+    private sealed class State
+    {
+        public readonly HashSet<Key> Held = new(), Pressed = new(), Released = new();
+        public bool PointerHeld, PointerPressed, PointerReleased;
+        public Vector2 MousePosition, MouseScrollDelta;
+        public string InputString = "";
+        public Action? BackKey;
+    }
 
-    public static Vector2 MousePosition { get; internal set; }
-    public static Vector2 MouseScrollDelta { get; internal set; }
+    private static State S => Core.EngineContext.Part<State>();
+    private static HashSet<Key> Held => S.Held;
+    private static HashSet<Key> Pressed => S.Pressed;
+    private static HashSet<Key> Released => S.Released;
+    private static bool pointerHeld { get => S.PointerHeld; set => S.PointerHeld = value; }
+    private static bool pointerPressed { get => S.PointerPressed; set => S.PointerPressed = value; }
+    private static bool pointerReleased { get => S.PointerReleased; set => S.PointerReleased = value; }
+
+    public static Vector2 MousePosition { get => S.MousePosition; internal set => S.MousePosition = value; }
+    public static Vector2 MouseScrollDelta { get => S.MouseScrollDelta; internal set => S.MouseScrollDelta = value; }
     /// <summary>Characters typed this frame.</summary>
-    public static string InputString { get; internal set; } = "";
+    public static string InputString { get => S.InputString; internal set => S.InputString = value; }
 
     public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && pointerPressed;
@@ -42,7 +54,7 @@ public static class Input
     public static bool BackPressed => Pressed.Contains(Key.Escape);
 
     /// <summary>Raised in frame step 2 when the back key goes down; listeners decide what "back" means.</summary>
-    public static event Action? BackKey;
+    public static event Action? BackKey { add => S.BackKey += value; remove => S.BackKey -= value; }
 
     internal static void BeginFrame(HashSet<Key> heldNow, string typed)
     {
@@ -75,20 +87,11 @@ public static class Input
 
     internal static void RaiseBack()
     {
-        if (BackKey == null) return;
-        foreach (var d in BackKey.GetInvocationList())
+        if (S.BackKey is not { } back) return;
+        foreach (var d in back.GetInvocationList())
         {
             try { ((Action)d)(); }
             catch (Exception e) { Diagnostics.Log.Exception(e); }
         }
-    }
-
-    internal static void Reset()
-    {
-        Held.Clear(); Pressed.Clear(); Released.Clear();
-        pointerHeld = pointerPressed = pointerReleased = false;
-        MousePosition = MouseScrollDelta = Vector2.Zero;
-        InputString = "";
-        BackKey = null;
     }
 }

@@ -16,8 +16,7 @@ public enum FrameStage { Tweens, Animators, Particles }
 /// <para>
 /// Build a scene: objects are <see cref="SceneObject"/>s (a UI one has a <see cref="RectTransform"/>):
 /// <code>
-/// EngineContext.ResetForTests();
-/// using var host = EngineHost.CreateHeadless();              // 1080 x 1920 screen, nothing drawn
+/// /// using var host = EngineHost.CreateHeadless();              // 1080 x 1920 screen, nothing drawn
 /// var canvas = host.CreateCanvas("HUD", sortingOrder: 0);    // Canvas + CanvasScaler (1080 x 1920) + GraphicRaycaster
 /// var button = SceneObject.CreateUI("Play", canvas.Transform);
 /// button.RectTransform!.SetAnchoredPoint(new(0.5f, 0.5f), Vector2.Zero, new(400, 120));
@@ -80,7 +79,13 @@ public sealed class EngineHost : IDisposable
         new(new HeadlessBackend(width, height, dpi));
 
     /// <summary>The host of the running frame loop.</summary>
-    public static EngineHost? Current { get; private set; }
+    public static EngineHost? Current
+    {
+        get => EngineContext.Part<Running>().Host;
+        private set => EngineContext.Part<Running>().Host = value;
+    }
+
+    private sealed class Running { public EngineHost? Host; }
 
     public IPlatformBackend Backend { get; }
     public HeadlessBackend? Headless => Backend as HeadlessBackend;

@@ -106,10 +106,18 @@ public static class LayoutUtility
             if (children[i] is RectTransform crt) Pass(crt, axis);
     }
 
-    private static readonly List<Component> Controllers = new();
-    private static readonly List<Component> PassBuffer = new();
-    private static readonly HashSet<RectTransform> Built = new();
-    private static bool registered;
+    private sealed class Pending
+    {
+        public readonly List<Component> Controllers = new(), PassBuffer = new();
+        public readonly HashSet<RectTransform> Built = new();
+    }
+
+    private static Pending P => Core.EngineContext.Part<Pending>();
+    private static List<Component> Controllers => P.Controllers;
+    private static List<Component> PassBuffer => P.PassBuffer;
+    private static HashSet<RectTransform> Built => P.Built;
+    // The system registry is process-wide; registering twice only replaces the entry.
+    private static int registered;
 
     /// <summary>
     /// Layout runs once a frame for every enabled controller that no group above controls, after Update and the
@@ -117,9 +125,8 @@ public static class LayoutUtility
     /// </summary>
     internal static void Track(Component c)
     {
-        if (!registered)
+        if (Interlocked.Exchange(ref registered, 1) == 0)
         {
-            registered = true;
             Hosting.EngineHost.RegisterSystem("ui-layout", Hosting.FrameStage.Particles, RunPass);
         }
         if (!Controllers.Contains(c)) Controllers.Add(c);

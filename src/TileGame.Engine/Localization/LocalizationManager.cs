@@ -23,11 +23,18 @@ public static class LocalizationManager
     public const string CurrentLanguagePrefsKey = "localization_current_language";
     public const string ResourcesFolder = "localization";
 
-    private static State? state;
-    private static readonly HashSet<(string, string)> ReportedMissing = new();
+    private sealed class Holder
+    {
+        public State? State;
+        public readonly HashSet<(string, string)> ReportedMissing = new();
+        public Action? LanguageChanged, Localize;
+    }
 
-    private static Action? languageChanged;
-    private static Action? localize;
+    private static Holder H => EngineContext.Part<Holder>();
+    private static HashSet<(string, string)> ReportedMissing => H.ReportedMissing;
+    private static State? state { get => H.State; set => H.State = value; }
+    private static Action? languageChanged { get => H.LanguageChanged; set => H.LanguageChanged = value; }
+    private static Action? localize { get => H.Localize; set => H.Localize = value; }
 
     /// <summary>Raised after the current language changed.</summary>
     public static event Action? LanguageChanged

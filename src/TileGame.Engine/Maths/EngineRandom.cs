@@ -6,7 +6,8 @@ namespace TileGame.Engine.Maths;
 /// </summary>
 public static class EngineRandom
 {
-    private static Random random = new(Environment.ProcessId ^ 0x5F3759DF);
+    private sealed class State { public Random Random = new(Environment.ProcessId ^ 0x5F3759DF); }
+    private static Random random { get => Core.EngineContext.Part<State>().Random; set => Core.EngineContext.Part<State>().Random = value; }
 
     public static void InitState(int seed) => random = new Random(seed);
 

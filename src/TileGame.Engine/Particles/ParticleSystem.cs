@@ -77,7 +77,8 @@ public readonly record struct TextureSheetAnimation(bool Enabled, int TilesX = 1
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private static readonly ActiveSet<ParticleSystem> Systems = new();
+    private sealed class All { public readonly ActiveSet<ParticleSystem> Set = new(); }
+    private static ActiveSet<ParticleSystem> Systems => Core.EngineContext.Part<All>().Set;
 
     private Particle[] particles = new Particle[64];
     private int count;
@@ -315,7 +316,6 @@ public sealed class ParticleSystem : Component
 
     protected override void OnDisable() => Systems.Remove(this);
 
-    internal static void ResetAll() => Systems.Clear();
 
     internal static void StepAll(float dt, float unscaledDt)
     {

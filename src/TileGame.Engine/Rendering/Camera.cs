@@ -9,7 +9,8 @@ namespace TileGame.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> EnabledCameras = new();
+    private sealed class EnabledList { public readonly List<Camera> List = new(); }
+    private static List<Camera> EnabledCameras => Core.EngineContext.Part<EnabledList>().List;
 
     private float orthographicSize = 5f;
 
@@ -101,26 +102,31 @@ public sealed class Camera : Component
     protected override void OnDisable() => EnabledCameras.Remove(this);
 
     internal static void SortByDepth() => EnabledCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-
-    internal static void ResetAll() => EnabledCameras.Clear();
 }
 
 /// <summary>Sorting layers by name; later layers draw on top. "Default" is order 0.</summary>
 public static class SortingLayers
 {
-    private static readonly Dictionary<string, int> Orders = new(StringComparer.Ordinal) { ["Default"] = 0 };
+    private sealed class State
+    {
+        public readonly Dictionary<string, int> Orders = new(StringComparer.Ordinal) { ["Default"] = 0 };
+        public int Version;
+    }
+
+    private static State S => Core.EngineContext.Part<State>();
 
     /// <summary>Bumped by every definition, so that renderers can cache their layer's order.</summary>
-    internal static int Version { get; private set; }
+    internal static int Version => S.Version;
 
     /// <summary>Defines (or moves) a layer; layers not defined sort as "Default".</summary>
     public static void Define(string name, int order)
     {
-        Orders[name] = order;
-        Version++;
+        var s = S;
+        s.Orders[name] = order;
+        s.Version++;
     }
 
-    public static int OrderOf(string? name) => name != null && Orders.TryGetValue(name, out var o) ? o : 0;
+    public static int OrderOf(string? name) => name != null && S.Orders.TryGetValue(name, out var o) ? o : 0;
 }
 
 /// <summary>

@@ -7,25 +7,36 @@ namespace TileGame.Engine.Scene;
 /// <summary>App lifecycle: focus (window focus), pause (minimised), quit.</summary>
 public static class Application
 {
-    public static bool IsFocused { get; private set; } = true;
-    public static bool IsPaused { get; private set; }
-    public static bool IsQuitting { get; private set; }
-    /// <summary>True when running without a window (tests, benchmarks).</summary>
-    public static bool IsHeadless { get; internal set; } = true;
-    public static string Version { get; set; } = "1.0.0";
+    private sealed class State
+    {
+        public bool IsFocused = true, IsPaused, IsQuitting, IsHeadless = true, QuitRequested;
+        public string Version = "1.0.0";
+        public Action<bool>? FocusChanged, PauseChanged;
+        public Action? Quitting;
+    }
 
-    public static event Action<bool>? FocusChanged;
-    public static event Action<bool>? PauseChanged;
-    public static event Action? Quitting;
+    private static State S => Core.EngineContext.Part<State>();
+
+    public static bool IsFocused => S.IsFocused;
+    public static bool IsPaused => S.IsPaused;
+    public static bool IsQuitting => S.IsQuitting;
+    /// <summary>True when running without a window (tests, benchmarks).</summary>
+    public static bool IsHeadless { get => S.IsHeadless; internal set => S.IsHeadless = value; }
+    public static string Version { get => S.Version; set => S.Version = value; }
+
+    public static event Action<bool>? FocusChanged { add => S.FocusChanged += value; remove => S.FocusChanged -= value; }
+    public static event Action<bool>? PauseChanged { add => S.PauseChanged += value; remove => S.PauseChanged -= value; }
+    public static event Action? Quitting { add => S.Quitting += value; remove => S.Quitting -= value; }
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public static void Quit() => QuitRequested = true;
-    internal static bool QuitRequested;
+    internal static bool QuitRequested { get => S.QuitRequested; set => S.QuitRequested = value; }
 
     internal static void SetFocus(bool focused, SceneGraph graph)
     {
-        if (IsFocused == focused) return;
-        IsFocused = focused;
+        var s = S;
+        if (s.IsFocused == focused) return;
+        s.IsFocused = focused;
         BroadcastFocus(focused, graph);
     }
 
@@ -33,40 +44,30 @@ public static class Application
     private static void BroadcastFocus(bool focused, SceneGraph graph)
     {
         graph.Broadcast(c => c.CallFocus(focused));
-        FocusChanged?.Invoke(focused);
+        S.FocusChanged?.Invoke(focused);
     }
 
     internal static void SetPaused(bool paused, SceneGraph graph)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
+        var s = S;
+        if (s.IsPaused == paused) return;
+        s.IsPaused = paused;
         BroadcastPause(paused, graph);
     }
 
     private static void BroadcastPause(bool paused, SceneGraph graph)
     {
         graph.Broadcast(c => c.CallPause(paused));
-        PauseChanged?.Invoke(paused);
+        S.PauseChanged?.Invoke(paused);
     }
 
     internal static void RaiseQuit(SceneGraph graph)
     {
-        if (IsQuitting) return;
-        IsQuitting = true;
+        var s = S;
+        if (s.IsQuitting) return;
+        s.IsQuitting = true;
         graph.Broadcast(static c => c.CallQuit());
-        Quitting?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        IsFocused = true;
-        IsPaused = false;
-        IsQuitting = false;
-        QuitRequested = false;
-        IsHeadless = true;
-        FocusChanged = null;
-        PauseChanged = null;
-        Quitting = null;
+        s.Quitting?.Invoke();
     }
 }
 
@@ -74,34 +75,33 @@ public static class Application
 public static class Screen
 {
     public const float DefaultDpi = 160f;
-    private static float dpi = DefaultDpi;
 
-    public static int Width { get; internal set; } = 540;
-    public static int Height { get; internal set; } = 960;
+    private sealed class State
+    {
+        public int Width = 540, Height = 960;
+        public float Dpi = DefaultDpi;
+        public Rect? SafeArea;
+    }
+
+    private static State S => Core.EngineContext.Part<State>();
+
+    public static int Width { get => S.Width; internal set => S.Width = value; }
+    public static int Height { get => S.Height; internal set => S.Height = value; }
 
     /// <summary>Dots per inch of the monitor; 160 when unknown or not positive.</summary>
     public static float Dpi
     {
-        get => dpi;
-        internal set => dpi = value > 0 && float.IsFinite(value) ? value : DefaultDpi;
+        get => S.Dpi;
+        internal set => S.Dpi = value > 0 && float.IsFinite(value) ? value : DefaultDpi;
     }
 
     /// <summary>The area not covered by notches and bars, in pixels, y up; the whole screen on the desktop.</summary>
-    public static Rect SafeArea => safeArea ?? new Rect(0, 0, Width, Height);
-    private static Rect? safeArea;
+    public static Rect SafeArea => S.SafeArea ?? new Rect(0, 0, Width, Height);
 
     /// <summary>Lets a test or a phone simulation set the safe area (null: the whole screen).</summary>
-    public static void SetSafeArea(Rect? area) => safeArea = area;
+    public static void SetSafeArea(Rect? area) => S.SafeArea = area;
 
     public static bool IsPortrait => Height >= Width;
-
-    internal static void Reset()
-    {
-        Width = 540;
-        Height = 960;
-        dpi = DefaultDpi;
-        safeArea = null;
-    }
 }
 
 /// <summary>Facts about the device.</summary>

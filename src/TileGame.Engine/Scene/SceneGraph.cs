@@ -6,7 +6,7 @@ namespace TileGame.Engine.Scene;
 /// </summary>
 public sealed class SceneGraph
 {
-    private static SceneGraph? active;
+    private sealed class Current { public SceneGraph? Graph; }
     internal readonly List<SceneObject> RootList = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -16,8 +16,8 @@ public sealed class SceneGraph
 
     public static SceneGraph Active
     {
-        get => active ??= new SceneGraph();
-        set => active = value;
+        get { var c = Core.EngineContext.Part<Current>(); return c.Graph ??= new SceneGraph(); }
+        set => Core.EngineContext.Part<Current>().Graph = value;
     }
 
     public IReadOnlyList<SceneObject> Roots => RootList;

@@ -6,48 +6,43 @@ namespace TileGame.Engine.Scene;
 /// </summary>
 public static class Time
 {
-    private static float timeScale = 1f;
+    private sealed class State
+    {
+        public float TimeScale = 1f, DeltaTime, UnscaledDeltaTime, MaximumDeltaTime = 1f / 3f;
+        public double GameTime, UnscaledTime;
+        public int FrameCount, TargetFrameRate = 60;
+    }
+
+    private static State S => Core.EngineContext.Part<State>();
 
     /// <summary>Scaled seconds since the previous frame.</summary>
-    public static float DeltaTime { get; private set; }
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float DeltaTime => S.DeltaTime;
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
     /// <summary>Scaled seconds since start-up.</summary>
-    public static double GameTime { get; private set; }
-    public static double UnscaledTime { get; private set; }
+    public static double GameTime => S.GameTime;
+    public static double UnscaledTime => S.UnscaledTime;
     /// <summary>Frames begun since start-up; the first frame is 1.</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => S.FrameCount;
     /// <summary>Seconds of the engine clock since start-up, read live.</summary>
-    public static double RealtimeSinceStartup => Core.EngineContext.Clock.Elapsed.TotalSeconds - startupOffset;
+    public static double RealtimeSinceStartup => Core.EngineContext.Clock.Elapsed.TotalSeconds;
     /// <summary>Frames the desktop loop aims for each second.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    public static int TargetFrameRate { get => S.TargetFrameRate; set => S.TargetFrameRate = value; }
     /// <summary>Longest game-time step of one frame: after a hitch the game slows down instead of jumping.</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
-
-    private static double startupOffset;
+    public static float MaximumDeltaTime { get => S.MaximumDeltaTime; set => S.MaximumDeltaTime = value; }
 
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+        get => S.TimeScale;
+        set => S.TimeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
     internal static void BeginFrame(float unscaledDelta)
     {
-        FrameCount++;
-        UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
-        UnscaledTime += unscaledDelta;
-        GameTime += DeltaTime;
-    }
-
-    internal static void Reset()
-    {
-        timeScale = 1f;
-        DeltaTime = UnscaledDeltaTime = 0;
-        GameTime = UnscaledTime = 0;
-        FrameCount = 0;
-        TargetFrameRate = 60;
-        MaximumDeltaTime = 1f / 3f;
-        startupOffset = Core.EngineContext.Clock.Elapsed.TotalSeconds;
+        var s = S;
+        s.FrameCount++;
+        s.UnscaledDeltaTime = unscaledDelta;
+        s.DeltaTime = MathF.Min(unscaledDelta, s.MaximumDeltaTime) * s.TimeScale;
+        s.UnscaledTime += unscaledDelta;
+        s.GameTime += s.DeltaTime;
     }
 }

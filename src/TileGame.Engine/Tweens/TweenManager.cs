@@ -153,7 +153,13 @@ public sealed class TweenManager
 /// </summary>
 public static class Tweens
 {
-    public static TweenManager Manager { get; set; } = new();
+    private sealed class Current { public TweenManager Manager = new(); }
+
+    public static TweenManager Manager
+    {
+        get => Core.EngineContext.Part<Current>().Manager;
+        set => Core.EngineContext.Part<Current>().Manager = value;
+    }
 
     public static Ease DefaultEase
     {

@@ -14,7 +14,8 @@ public enum CanvasRenderMode { ScreenSpaceOverlay, WorldSpace }
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static readonly List<Canvas> EnabledCanvases = new();
+    private sealed class EnabledList { public readonly List<Canvas> List = new(); }
+    private static List<Canvas> EnabledCanvases => Core.EngineContext.Part<EnabledList>().List;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public int SortingOrder { get; set; }
@@ -84,7 +85,6 @@ public sealed class Canvas : Component
         }
     }
 
-    internal static void ResetAll() => EnabledCanvases.Clear();
 }
 
 public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }

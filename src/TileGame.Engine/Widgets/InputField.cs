@@ -20,7 +20,13 @@ public class InputField : Selectable, IPointerClickHandler
     private bool focusedThisFrame;
 
     /// <summary>The clipboard pastes come from; the desktop host sets the window's.</summary>
-    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public static IClipboard Clipboard
+    {
+        get => Core.EngineContext.Part<SharedClipboard>().Clipboard;
+        set => Core.EngineContext.Part<SharedClipboard>().Clipboard = value;
+    }
+
+    private sealed class SharedClipboard { public IClipboard Clipboard = new MemoryClipboard(); }
 
     /// <summary>The label that shows the text.</summary>
     public Label? TextComponent { get; set; }

@@ -22,7 +22,13 @@ public class Label : TextComponent, ILayoutElement
     private string lastAnnounced = "";
 
     /// <summary>Raised after any label rebuilt its layout because its text or layout settings changed.</summary>
-    public static event Action<Label>? TextChanged;
+    public static event Action<Label>? TextChanged
+    {
+        add => Core.EngineContext.Part<Listeners>().TextChanged += value;
+        remove => Core.EngineContext.Part<Listeners>().TextChanged -= value;
+    }
+
+    private sealed class Listeners { public Action<Label>? TextChanged; }
 
     public bool RichText { get; set; } = true;
     public TextMargins Margins { get; set; }
@@ -111,7 +117,7 @@ public class Label : TextComponent, ILayoutElement
         if (lastAnnounced != Value)
         {
             lastAnnounced = Value;
-            try { TextChanged?.Invoke(this); }
+            try { Core.EngineContext.Part<Listeners>().TextChanged?.Invoke(this); }
             catch (Exception e) { Log.Exception(e); }
         }
         return layout;

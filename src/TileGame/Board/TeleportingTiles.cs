@@ -76,7 +76,9 @@ public sealed class TeleportingTilesFactoryFromLevel
 /// <summary>List helpers whose draws come from one shared unseeded generator unless one is given.</summary>
 public static class ListExtensions
 {
-    private static readonly SubtractiveRandom Shared = SubtractiveRandom.CreateUnseeded();
+    // One per thread: the generator is not safe to share, and tests play boards on several threads at once.
+    [ThreadStatic] private static SubtractiveRandom? shared;
+    private static SubtractiveRandom Shared => shared ??= SubtractiveRandom.CreateUnseeded();
 
     /// <summary>For each index in order, swaps with an index drawn from the whole list.</summary>
     public static void Shuffle<T>(this IList<T> list, SubtractiveRandom? random = null)

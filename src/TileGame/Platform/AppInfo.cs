@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Reflection;
 
 namespace TileGame.Platform;
@@ -7,7 +8,15 @@ public static class AppInfo
 {
     public const string DefaultIdentifier = "com.tilegame.puzzle";
 
-    private static string? version;
+    private sealed class PerComposition
+    {
+        public string? Version;
+        public string Identifier = DefaultIdentifier;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static string? version { get => Z.Version; set => Z.Version = value; }
+    public static string Identifier { get => Z.Identifier; set => Z.Identifier = value; }
 
     /// <summary>The application version ("1.0.0"); tests may set another to play an update.</summary>
     public static string Version
@@ -16,13 +25,6 @@ public static class AppInfo
         set => version = value;
     }
 
-    public static string Identifier { get; set; } = DefaultIdentifier;
-
-    internal static void ResetForTests()
-    {
-        version = null;
-        Identifier = DefaultIdentifier;
-    }
 
     private static string ReadVersion()
     {

@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using TileGame.Engine.Scene;
 using TileGame.Platform.Server;
 using TileGame.Platform.Storage;
@@ -9,7 +10,13 @@ public class BaseApplication : Component
 {
     public const string EnableLogsPrefsKey = "KRN_SDK_EnableDebugLogs";
 
-    public static BaseApplication? Instance { get; private set; }
+    private sealed class PerComposition
+    {
+        public BaseApplication? Instance;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    public static BaseApplication? Instance { get => Z.Instance; private set => Z.Instance = value; }
 
     /// <summary>The engine's creation callback.</summary>
     protected override void Awake()
@@ -38,6 +45,4 @@ public class BaseApplication : Component
     public static void UpdateDebugLogsSettings() => SDK.Settings.DebugLogsEnabled = EnableDebugLogs;
 
     public static void ToggleDebugLogs() => EnableDebugLogs = !EnableDebugLogs;
-
-    internal static void ResetForTests() => Instance = null;
 }

@@ -7,26 +7,38 @@ using TileGame.Platform.Storage;
 namespace TileGame.Platform;
 
 /// <summary>
-/// The platform's static registry. Every service is made on first use (or stored by whoever owns a derived one)
-/// and lives for the process; <see cref="Init"/> starts them once, in a fixed order.
+/// The platform's static registry, a view of the current composition: every service is made on first use (or
+/// stored by whoever owns a derived one) and lives as long as the composition; <see cref="Init"/> starts them once,
+/// in a fixed order.
 /// </summary>
 public static class SDK
 {
     public const string PersistentObjectName = "KestruneSDK";
 
-    private static IAdManager? ads;
-    private static SDKStats? stats;
-    private static IRemoteConfig? remoteConfig;
-    private static IAnalytics? analytics;
-    private static IAppsFlyerManager? appsFlyer;
-    private static IRewardsManager? rewardsManager;
-    private static IGameServer? gameServer;
-    private static ICloudSave? cloudSave;
-    private static IPushNotifications? pushNotifications;
-    private static IAssetBundleManager? assetBundles;
-    private static SDKSettings? settings;
-    private static IDeviceHelpers? device;
-    private static ICrashReporter? crashReporter;
+    // The services of the current composition: each test (or the desktop run) has its own set.
+    private sealed class State
+    {
+        public IAdManager? Ads;
+        public SDKStats? Stats;
+        public IRemoteConfig? RemoteConfig;
+        public IAnalytics? Analytics;
+        public IAppsFlyerManager? AppsFlyer;
+        public IRewardsManager? Rewards;
+        public IGameServer? GameServer;
+        public ICloudSave? CloudSave;
+        public IPushNotifications? PushNotifications;
+        public IAssetBundleManager? AssetBundles;
+        public SDKSettings? Settings;
+        public IDeviceHelpers? Device;
+        public ICrashReporter? CrashReporter;
+        public SceneObject? PersistentObject;
+        public AppLifecycleHelper? LifecycleHelper;
+        public bool Initialized;
+        public float CooldownScale = 1000f;
+        public readonly Dictionary<string, string> CrashMetadata = new(StringComparer.Ordinal);
+    }
+
+    private static State S => EngineContext.Part<State>();
 
     /// <summary>
     /// Makers of the default instances, used when a getter finds none stored. Services replace their stand-in
@@ -47,35 +59,35 @@ public static class SDK
         public static Func<ICrashReporter> CrashReporter { get; set; } = () => new MemoryCrashReporter();
     }
 
-    public static IAdManager Ads { get => ads ??= Defaults.Ads(); set => ads = value; }
-    public static SDKStats Stats { get => stats ??= new SDKStats(); set => stats = value; }
-    public static IRemoteConfig RemoteConfig { get => remoteConfig ??= Defaults.RemoteConfig(); set => remoteConfig = value; }
-    public static IAnalytics Analytics { get => analytics ??= Defaults.Analytics(); set => analytics = value; }
-    public static IAppsFlyerManager AppsFlyer { get => appsFlyer ??= Defaults.AppsFlyer(); set => appsFlyer = value; }
-    public static IRewardsManager Rewards { get => rewardsManager ??= Defaults.Rewards(); set => rewardsManager = value; }
-    public static IGameServer GameServer { get => gameServer ??= Defaults.GameServer(); set => gameServer = value; }
-    public static ICloudSave CloudSave { get => cloudSave ??= Defaults.CloudSave(); set => cloudSave = value; }
-    public static IPushNotifications PushNotifications { get => pushNotifications ??= Defaults.PushNotifications(); set => pushNotifications = value; }
-    public static IAssetBundleManager AssetBundles { get => assetBundles ??= Defaults.AssetBundles(); set => assetBundles = value; }
-    public static IDeviceHelpers Device { get => device ??= Defaults.Device(); set => device = value; }
-    public static ICrashReporter CrashReporter { get => crashReporter ??= Defaults.CrashReporter(); set => crashReporter = value; }
+    public static IAdManager Ads { get => S.Ads ??= Defaults.Ads(); set => S.Ads = value; }
+    public static SDKStats Stats { get => S.Stats ??= new SDKStats(); set => S.Stats = value; }
+    public static IRemoteConfig RemoteConfig { get => S.RemoteConfig ??= Defaults.RemoteConfig(); set => S.RemoteConfig = value; }
+    public static IAnalytics Analytics { get => S.Analytics ??= Defaults.Analytics(); set => S.Analytics = value; }
+    public static IAppsFlyerManager AppsFlyer { get => S.AppsFlyer ??= Defaults.AppsFlyer(); set => S.AppsFlyer = value; }
+    public static IRewardsManager Rewards { get => S.Rewards ??= Defaults.Rewards(); set => S.Rewards = value; }
+    public static IGameServer GameServer { get => S.GameServer ??= Defaults.GameServer(); set => S.GameServer = value; }
+    public static ICloudSave CloudSave { get => S.CloudSave ??= Defaults.CloudSave(); set => S.CloudSave = value; }
+    public static IPushNotifications PushNotifications { get => S.PushNotifications ??= Defaults.PushNotifications(); set => S.PushNotifications = value; }
+    public static IAssetBundleManager AssetBundles { get => S.AssetBundles ??= Defaults.AssetBundles(); set => S.AssetBundles = value; }
+    public static IDeviceHelpers Device { get => S.Device ??= Defaults.Device(); set => S.Device = value; }
+    public static ICrashReporter CrashReporter { get => S.CrashReporter ??= Defaults.CrashReporter(); set => S.CrashReporter = value; }
 
-    public static SDKSettings Settings => settings ??= new SDKSettings();
+    public static SDKSettings Settings => S.Settings ??= new SDKSettings();
 
     /// <summary>The platform's persistent scene object; empty until start-up.</summary>
-    public static SceneObject? PersistentObject { get; private set; }
+    public static SceneObject? PersistentObject { get => S.PersistentObject; private set => S.PersistentObject = value; }
 
     /// <summary>The pause and focus relay; empty until start-up.</summary>
-    public static AppLifecycleHelper? LifecycleHelper { get; private set; }
+    public static AppLifecycleHelper? LifecycleHelper { get => S.LifecycleHelper; private set => S.LifecycleHelper = value; }
 
-    public static bool Initialized { get; private set; }
+    public static bool Initialized { get => S.Initialized; private set => S.Initialized = value; }
 
     /// <summary>Milliseconds per second of retry cooldown.</summary>
-    public static float CooldownScale { get; set; } = 1000f;
+    public static float CooldownScale { get => S.CooldownScale; set => S.CooldownScale = value; }
 
     /// <summary>The engine's own crash-report metadata (set at once, unlike the reporter's custom keys).</summary>
     public static IReadOnlyDictionary<string, string> CrashMetadata => crashMetadata;
-    private static readonly Dictionary<string, string> crashMetadata = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> crashMetadata => S.CrashMetadata;
 
     public static void Init(GameServerConfig config)
     {
@@ -176,41 +188,15 @@ public static class SDK
     /// <summary>Drops the cached core services and start-up flag, with a faster retry scale.</summary>
     public static void Reset()
     {
-        settings = null;
-        stats = null;
-        remoteConfig = null;
-        analytics = null;
-        appsFlyer = null;
-        gameServer = null;
-        ads = null;
-        Initialized = false;
-        CooldownScale = 100f;
-    }
-
-    /// <summary>Forgets every service, the persistent object and the storage state (between tests).</summary>
-    public static void ResetForTests()
-    {
-        Reset();
-        CooldownScale = 1000f;
-        rewardsManager = null;
-        cloudSave = null;
-        pushNotifications = null;
-        assetBundles = null;
-        device = null;
-        crashReporter = null;
-        PersistentObject = null;
-        LifecycleHelper = null;
-        crashMetadata.Clear();
-        Storage.Storage.ResetForTests();
-        SimpleStorage.ResetForTests();
-        JSON.ResetForTests();
-        AppInfo.ResetForTests();
-        Downloads.FileDownloader.ResetForTests();
-        Downloads.BundleCache.ResetForTests();
-        Downloads.AssetBundleManifestManager.ResetForTests();
-        Config.LanguageCode.ResetForTests();
-        Config.SupportConfig.ResetForTests();
-        Server.DeviceFacts.ResetForTests();
-        Server.LogRedaction.ForgetSecrets();
+        var s = S;
+        s.Settings = null;
+        s.Stats = null;
+        s.RemoteConfig = null;
+        s.Analytics = null;
+        s.AppsFlyer = null;
+        s.GameServer = null;
+        s.Ads = null;
+        s.Initialized = false;
+        s.CooldownScale = 100f;
     }
 }

@@ -1,12 +1,18 @@
+using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 
 namespace TileGame.Platform;
 
-/// <summary>One instance per scene; a second one logs an error and replaces the first (the newest wins).</summary>
+/// <summary>
+/// One instance per scene; a second one logs an error and replaces the first (the newest wins). The instance is
+/// kept by the current composition, so a test's scene never sees another's.
+/// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    private sealed class Slot { public T? Instance; }
+
+    public static T? Instance { get => EngineContext.Part<Slot>().Instance; private set => EngineContext.Part<Slot>().Instance = value; }
 
     protected override void Awake()
     {
@@ -14,14 +20,14 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
             Log.Error("Singleton '" + typeof(T).Name + "' trying initialise twice!");
         Instance = (T)this;
     }
-
-    internal static void ResetForTests() => Instance = null;
 }
 
-/// <summary>One instance for the process; a second one destroys its own object (the first wins).</summary>
+/// <summary>One instance for the composition; a second one destroys its own object (the first wins).</summary>
 public abstract class PersistentSceneSingleton<T> : Component where T : PersistentSceneSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    private sealed class Slot { public T? Instance; }
+
+    public static T? Instance { get => EngineContext.Part<Slot>().Instance; private set => EngineContext.Part<Slot>().Instance = value; }
 
     protected override void Awake()
     {
@@ -33,6 +39,4 @@ public abstract class PersistentSceneSingleton<T> : Component where T : Persiste
         Instance = (T)this;
         // There is one scene for the whole run, so surviving scene loads needs nothing more.
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

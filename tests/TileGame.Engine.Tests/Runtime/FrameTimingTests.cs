@@ -12,7 +12,7 @@ public class FrameTimingTests
     [Fact]
     public void AwaitedContinuationsResumeOnTheMainThreadInFrameOrder()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var log = new List<string>();
         var mainThread = Environment.CurrentManagedThreadId;
@@ -51,7 +51,7 @@ public class FrameTimingTests
     [Fact]
     public void RoutinesWaitOnGameOrUnscaledTime()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var done = new List<string>();
         IEnumerator Wait(string name, YieldInstruction wait)
@@ -98,7 +98,7 @@ public class FrameTimingTests
     [Fact]
     public void RoutinesOfADisabledComponentStop()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = new SceneObject("o");
         var c = o.AddComponent<Plain>();
@@ -117,7 +117,7 @@ public class FrameTimingTests
     [Fact]
     public void TimeFactsFollowTheSteppedFrames()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         host.StepFrames(60);
         Assert.Equal(60, Time.FrameCount);

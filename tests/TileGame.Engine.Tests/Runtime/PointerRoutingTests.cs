@@ -40,7 +40,7 @@ public class PointerRoutingTests
     [Fact]
     public void TheTopmostTargetGetsThePointerAcrossSiblingsAndCanvases()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(540, 960); // half the reference size: canvas scale 0.5
         var back = host.CreateCanvas("Back", sortingOrder: 0);
         var front = host.CreateCanvas("Front", sortingOrder: 5);
@@ -76,7 +76,7 @@ public class PointerRoutingTests
     [Fact]
     public void ABlockingGraphicAboveStopsThePointerEvenWithoutHandlers()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("C");
         var button = Box("Button", canvas.Transform, Vector2.Zero, new Vector2(300, 300));
@@ -93,7 +93,7 @@ public class PointerRoutingTests
     [Fact]
     public void AClickNeedsTheReleaseOverThePressedObject()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("C");
         var a = Box("A", canvas.Transform, new Vector2(-300, 0), new Vector2(200, 200));
@@ -119,7 +119,7 @@ public class PointerRoutingTests
     [Fact]
     public void DraggingAParentCancelsTheClickOfTheButtonUnderThePointer()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("C");
         var list = Box("List", canvas.Transform, Vector2.Zero, new Vector2(800, 1200));
@@ -146,7 +146,7 @@ public class PointerRoutingTests
     [Fact]
     public void WorldSpritesAreTappedThroughTheCameraAboveUiTheyLieUnder()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1000, 2000);
         var camObj = new SceneObject("Camera");
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
@@ -196,7 +196,7 @@ public class MaskAndHoverTests
     [Fact]
     public void ARectMaskClipsTheDrawingAndTheHitsOfItsContent()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("C");
         var viewport = SceneObject.CreateUI("Viewport", canvas.Transform);
@@ -217,7 +217,7 @@ public class MaskAndHoverTests
     [Fact]
     public void HoverEntersAndExitsOnlyTheObjectsThatChangeAndScrollBubblesUp()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("C");
         var panel = SceneObject.CreateUI("Panel", canvas.Transform);

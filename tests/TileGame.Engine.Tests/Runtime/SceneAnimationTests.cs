@@ -43,7 +43,7 @@ public class SceneAnimationTests
     [Fact]
     public void Animator_components_play_clips_on_their_tree_in_the_frame_and_stop_when_disabled_or_inactive()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (root, animator, panel, badge) = BuildPopup();
         animator.SetTrigger("Open");
@@ -71,7 +71,7 @@ public class SceneAnimationTests
     [Fact]
     public void A_screen_waits_for_its_animator_by_polling_every_100_ms()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (_, animator, _, _) = BuildPopup();
         var idle = Animator.StringToHash("Idle");
@@ -93,7 +93,7 @@ public class SceneAnimationTests
     [Fact]
     public void Clip_animation_plays_by_name_holds_its_end_and_samples_without_playing()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = new SceneObject("Button");
         var anim = o.AddComponent<ClipAnimation>();
@@ -124,7 +124,7 @@ public class SceneAnimationTests
     [Fact]
     public void Behaviours_relay_state_entries_and_exits_through_the_frame()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var log = new List<string>();
         var c = new AnimatorController().AddTrigger("MoveToHand");
@@ -156,7 +156,7 @@ public class SceneAnimationTests
     [Fact]
     public void In_one_frame_tweens_run_before_animators_and_animators_before_particles()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var c = new AnimatorController().AddTrigger("Burst");
         var idle = c.BaseLayer.AddState("Idle");
@@ -189,7 +189,7 @@ public class SceneAnimationTests
     [Fact]
     public void Transform_and_graphic_tweens_run_in_the_frame_and_die_with_their_target()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("HUD");
         var label = SceneObject.CreateUI("Label", canvas.Transform);
@@ -233,7 +233,7 @@ public class ClipTrackTargetTests
     [Fact]
     public void Tracks_reach_public_float_fields_and_properties_by_name()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var o = new SceneObject("Transition");
         var view = o.AddComponent<Transition>();
         var clip = new AnimationClip("Show", 1f)

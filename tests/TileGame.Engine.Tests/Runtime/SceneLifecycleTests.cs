@@ -33,7 +33,7 @@ public class SceneLifecycleTests
     [Fact]
     public void LifecycleRunsInOrderAndDestroyWaitsForTheEndOfTheFrame()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Recorder.Calls.Clear();
         using var host = EngineHost.CreateHeadless();
         var root = new SceneObject("root");
@@ -83,7 +83,7 @@ public class SceneLifecycleTests
     [Fact]
     public void ComponentOnInactiveObjectWakesOnFirstActivationOnly()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Recorder.Calls.Clear();
         var o = new SceneObject("o");
         o.SetActive(false);
@@ -99,7 +99,7 @@ public class SceneLifecycleTests
     [Fact]
     public void TemplateComponentsWakeAfterTheWholeTreeIsBuilt()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Recorder.Calls.Clear();
         var registry = new TemplateRegistry();
         SceneObject? foundInAwake = null;
@@ -123,7 +123,7 @@ public class SceneLifecycleTests
     [Fact]
     public void FocusAndPauseReachComponentsBeforeUpdate()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Recorder.Calls.Clear();
         using var host = EngineHost.CreateHeadless();
         Add(new SceneObject("o"), "o");
@@ -140,7 +140,7 @@ public class SceneLifecycleTests
     [Fact]
     public void ReparentingKeepsTheWorldPoseOrTheLocalValues()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var a = new SceneObject("a");
         a.Transform.LocalPosition = new Vector3(10, 0, 0);
         a.Transform.LocalRotationZ = 90;
@@ -180,7 +180,7 @@ public class SceneMessageTests
     [Fact]
     public void MessagesReachNamedObjectsAndMissesAreLogged()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var r = new SceneObject("PluginCallback").AddComponent<Receiver>();
         var graph = SceneGraph.Active;
         using var cap = TileGame.Engine.Diagnostics.Log.Capture();
@@ -209,7 +209,7 @@ public class QuitTests
     [Fact]
     public void QuitEndsTheLoopAfterItsFrameAndTellsTheComponents()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var q = new SceneObject("q").AddComponent<Quitter>();
         Assert.Equal(3, host.Run(maxFrames: 100));
@@ -217,7 +217,7 @@ public class QuitTests
         Assert.True(Application.IsQuitting);
 
         // Closing the window quits the same way.
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var other = EngineHost.CreateHeadless();
         other.Headless!.CloseRequested = true;
         Assert.Equal(1, other.Run(maxFrames: 100));

@@ -10,13 +10,13 @@ public class TextureLoadTests
     [Fact]
     public void ShippedPicturesLoadWithTheirSizeAndBrokenOnesGiveAnErrorAndNothing()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var button = Texture.Load("ui/button");
         Assert.NotNull(button);
         Assert.Equal((96, 104), (button!.Width, button.Height));
         Assert.Same(button, Texture.Load("ui/button"));
 
-        var dir = DataFolder.CreateTemporary();
+        var dir = EngineContext.Data; // deleted with the test's composition
         File.WriteAllText(dir.Combine("garbage.png"), "this is not a picture");
         File.WriteAllBytes(dir.Combine("short.png"), [0x89, (byte)'P', (byte)'N', (byte)'G']);
         EngineContext.Resources = new BuiltInResources(dir.Path);

@@ -22,7 +22,7 @@ public class ControlTests
 
     private static (EngineHost Host, SceneObject Canvas) Scene()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var host = EngineHost.CreateHeadless();
         return (host, host.CreateCanvas("UI"));
     }

@@ -23,7 +23,7 @@ public sealed class DesktopServicesTests
     [InlineData("", false)]
     public void OnlyWebAndMailLinksReachTheOpenerAsOneArgument(string url, bool opened)
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var started = new List<ProcessStartInfo>();
         var opener = new DesktopUrlOpener(psi => { started.Add(psi); return true; });
         using var cap = Log.Capture();
@@ -75,7 +75,7 @@ public sealed class DesktopServicesTests
     [Fact]
     public void ABodyArrivesWithItsStatusAndProgressOnTheMainThread()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var body = new byte[100_000];
         new Random(1).NextBytes(body);
         var handler = new ScriptedHandler((_, _) => Task.FromResult(new HttpResponseMessage(HttpStatusCode.UnprocessableEntity) { Content = new ByteArrayContent(body) }));
@@ -101,7 +101,7 @@ public sealed class DesktopServicesTests
     [Fact]
     public void TimeOutRunsOnTheEngineClockAndCancelIsReportedNotThrown()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var hanging = new ScriptedHandler(async (_, ct) =>
         {
             await Task.Delay(Timeout.Infinite, ct);
@@ -181,7 +181,7 @@ public sealed class DesktopServicesTests
     [MemberData(nameof(Bodies))]
     public void EveryBodyIsHeldToTheCapAndAGzipStreamMustEndWhole(string what, string? encoding, byte[] wire, byte[]? expected)
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var handler = new ScriptedHandler((_, _) =>
         {
             var content = new ByteArrayContent(wire);
@@ -207,7 +207,7 @@ public sealed class DesktopServicesTests
     [Fact]
     public void DialogsAnswerOnceWithTheirResults()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var links = new RecordingUrlOpener();
         var dialogs = new DialogQueue(links);
         var answers = new List<NativeDialogResult>();

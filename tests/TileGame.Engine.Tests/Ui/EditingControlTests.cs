@@ -14,7 +14,7 @@ public class EditingControlTests
 {
     private static (EngineHost Host, SceneObject Canvas) Scene()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var host = EngineHost.CreateHeadless();
         return (host, host.CreateCanvas("UI"));
     }

@@ -13,7 +13,7 @@ public class LabelTests
 {
     private static (EngineHost Host, SceneObject Canvas) Scene()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var host = EngineHost.CreateHeadless();
         return (host, host.CreateCanvas("UI"));
     }

@@ -12,7 +12,7 @@ public class LayoutAndScrollTests
 {
     private static (EngineHost Host, SceneObject Canvas) Scene()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var host = EngineHost.CreateHeadless();
         return (host, host.CreateCanvas("UI"));
     }

@@ -11,7 +11,7 @@ public class LocalizationTests
     /// <summary>A resources folder with three small tables: en is complete, de lacks a term, pt-BR is a region variant.</summary>
     private static void UseFixtureTables()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var root = Path.Combine(EngineContext.Data.Path, "res");
         Directory.CreateDirectory(Path.Combine(root, "localization"));
         File.WriteAllText(Path.Combine(root, "localization", "en.json"),
@@ -148,7 +148,7 @@ public class LocalizationTests
     [Fact]
     public void AssetNamesFindOnlyRegisteredOrShippedFlags()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var assets = LocalizationManager.Assets;
         Assert.Equal((60, 40), (assets.FindSprite("flag_de")!.Texture.Width, assets.FindSprite("flag_de")!.Texture.Height));
         Assert.Null(assets.Find("../fonts/DejaVuSans"));
@@ -162,7 +162,7 @@ public class LocalizationTests
     [Fact]
     public void ShippedLanguagesAreCompleteAndTheFontDrawsThem()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var codes = LocalizationManager.GetAllLanguagesCodes();
         Assert.Contains("en", codes);
         Assert.True(codes.Count >= 4);

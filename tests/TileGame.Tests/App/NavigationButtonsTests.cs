@@ -17,7 +17,7 @@ public sealed class NavigationButtonsTests : IDisposable
 
     public NavigationButtonsTests()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         host = EngineHost.CreateHeadless();
     }
 

@@ -4,18 +4,17 @@ namespace TileGame.Board.Tests;
 
 public class BoardTests
 {
-    private static readonly TilePositionProvider Geometry = new();
-
     /// <summary>Checks every tile against a fresh evaluation of the board: above-list, covered flag, visibility.</summary>
     internal static void AssertCoveringIsExact(Board board)
     {
+        var geometry = new TilePositionProvider(); // it has scratch space, and tests run in parallel
         var all = board.ToList();
         Assert.Equal(board.TilesCount, all.Count);
         var below = new List<Position>();
         var coverers = all.ToDictionary(t => t.Position, _ => new HashSet<Position>());
         foreach (var upper in all)
         {
-            Geometry.FillAllPositionsBelow(upper.Position, below);
+            geometry.FillAllPositionsBelow(upper.Position, below);
             foreach (var p in below)
                 if (coverers.TryGetValue(p, out var set)) set.Add(upper.Position);
         }

@@ -5,15 +5,9 @@ using TileGame.Tests.Platform;
 
 namespace TileGame.Tests.Config;
 
-public sealed class SupportAndLanguageTests : IDisposable
+public sealed class SupportAndLanguageTests
 {
     public SupportAndLanguageTests() => PlatformFixture.Reset();
-
-    public void Dispose()
-    {
-        LanguageCode.ResetForTests();
-        SupportConfig.ResetForTests();
-    }
 
     [Theory]
     [InlineData("pt-BR", SystemLanguage.Other, "pt-BR")]

@@ -33,8 +33,6 @@ public sealed class AssetBundleTests : IDisposable
     public AssetBundleTests()
     {
         PlatformFixture.Reset();
-        BundleCache.ResetForTests();
-        AssetBundleManifestManager.ResetForTests();
         SDK.Analytics = analytics;
         server = LocalServer.Start();
         manager.AutoDownload = false;
@@ -44,8 +42,6 @@ public sealed class AssetBundleTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        BundleCache.ResetForTests();
-        AssetBundleManifestManager.ResetForTests();
     }
 
     /// <summary>Publishes a bundle (and its manifest) under a path; returns its URL.</summary>
@@ -84,7 +80,7 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal(new[] { "start", "complete" }, analytics.Events.Where(e => e.Name == "Asset_Bundle_Load").Select(e => e.ArgumentValue));
 
         // A restart finds manifest and data on the device.
-        AssetBundleManifestManager.ResetForTests();
+        TestEngine.Restart();
         var again = new Manager { AutoDownload = false };
         again.Init();
         Assert.True(again.IsBundleCached("theme_forest"));

@@ -25,7 +25,6 @@ public sealed class FileDownloaderTests : IDisposable
     public FileDownloaderTests()
     {
         PlatformFixture.Reset();
-        FileDownloader.ResetForTests();
         shippedResources = EngineContext.Resources;
         Directory.CreateDirectory(resources);
         EngineContext.Resources = new BuiltInResources(resources);
@@ -36,8 +35,6 @@ public sealed class FileDownloaderTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        EngineContext.Resources = shippedResources; // the folder below goes; later tests must not read from it
-        FileDownloader.ResetForTests();
         Directory.Delete(resources, recursive: true);
     }
 

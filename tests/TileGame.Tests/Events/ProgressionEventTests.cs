@@ -49,7 +49,6 @@ public sealed class ProgressionEventTests : IDisposable
     public ProgressionEventTests()
     {
         PlatformFixture.Reset(T0);
-        FileDownloader.ResetForTests();
         SDK.Analytics = analytics;
         SDK.AssetBundles = bundles;
         AppInfo.Version = "2.1.0";
@@ -59,7 +58,6 @@ public sealed class ProgressionEventTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        FileDownloader.ResetForTests();
     }
 
     private static string Time(TimeSpan fromStart, string offset = "Z")

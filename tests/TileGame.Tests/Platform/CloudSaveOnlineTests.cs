@@ -37,7 +37,7 @@ internal sealed class OnlineStart : IDisposable
         EngineContext.MainThread.Install();
         Client?.Shutdown();
         if (keepServices) SDK.Reset();
-        else SDK.ResetForTests();
+        else TestEngine.Restart();
         SDK.CooldownScale = 1000f;
         SDK.Settings.DebugLogsEnabled = debugLogs;
         Client = new GameServer();

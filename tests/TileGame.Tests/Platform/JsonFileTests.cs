@@ -150,7 +150,7 @@ public class JsonFileTests
         var path = NewPath();
         JSON.SerializeToEncryptedFile(path, new Progress { Level = 3 });
 
-        SDK.ResetForTests();
+        TestEngine.Restart();
         EngineContext.Settings.Set(SDKSettings.EncryptionKeySetting, "another key");
         var fallback = new Progress { Level = -1 };
         using var cap = Log.Capture();
@@ -181,7 +181,7 @@ public class JsonFileTests
         JSON.SerializeToEncryptedFile(path, "same text");
         var derived = File.ReadAllBytes(path);
 
-        SDK.ResetForTests();
+        TestEngine.Restart();
         EngineContext.Settings.Set(SDKSettings.EncryptionKeySetting, "k");
         EngineContext.Settings.Set(SDKSettings.EncryptionIvSetting, "000102030405060708090a0b0c0d0e0f");
         JSON.SerializeToEncryptedFile(path, "same text");

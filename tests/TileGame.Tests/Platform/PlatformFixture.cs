@@ -9,9 +9,7 @@ internal static class PlatformFixture
 {
     public static void Reset(DateTimeOffset? utcStart = null)
     {
-        EngineContext.ResetForTests(utcStart);
-        SDK.ResetForTests();
-        BaseApplication.ResetForTests();
+        TestEngine.Fresh(utcStart);
     }
 
     /// <summary>One frame of dt: clock, due timers, main-thread continuations.</summary>

@@ -25,7 +25,7 @@ public class UtilityTests
     [Fact]
     public void WorldRectOfAnElementAndObjectLiveness()
     {
-        TileGame.Engine.Core.EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var parent = SceneObject.CreateUI("parent", null);
         parent.Transform.LocalPosition = new Vector3(100, 200, 0);
         parent.Transform.LocalScale = new Vector3(2, 2, 1);

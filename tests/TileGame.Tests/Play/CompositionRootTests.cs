@@ -19,8 +19,7 @@ public class CompositionRootTests
     [Fact]
     public void EveryBindingResolvesAndEachServiceIsOne()
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var scene = Build(host);
         var services = scene.Container.ComponentRegistry.Registrations

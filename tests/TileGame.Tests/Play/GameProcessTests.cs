@@ -85,8 +85,7 @@ internal sealed class SessionRig : IDisposable
 
     public SessionRig(bool initialize = true)
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        TestEngine.Fresh();
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Main");
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
@@ -309,7 +308,7 @@ public class PlaySnapshotTests
 
     private static global::TileGame.Engine.Persistence.IPreferenceStore EngineContextWithSnapshot(string json)
     {
-        var path = Path.Combine(Path.GetTempPath(), "tilegame-snapshot-" + Guid.NewGuid().ToString("N") + ".json");
+        var path = EngineContext.Data.Combine("snapshot-prefs.json");
         var store = new global::TileGame.Engine.Persistence.PreferenceStore(path);
         store.SetString(GameProcess.KeySavedGame, json);
         store.Save();
@@ -362,7 +361,7 @@ public class FlowHelperTests
     [Fact]
     public void APastScrapbookHasNoHelper()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var log = Log.Capture();
         var provider = new GameTypeFlowHelperProvider([
             new GameTypeFlowHelper(GameTypeFlows.SagaSequential, new SagaAdPlacements()),

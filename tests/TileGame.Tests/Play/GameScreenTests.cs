@@ -25,8 +25,7 @@ internal sealed class SceneRig : IDisposable
 
     public SceneRig(bool dealAnimation = false)
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        TestEngine.Fresh();
         // Plays here are not about the once-only tutorials: mark them as seen.
         foreach (var key in new[] { "was_tutorial_shown", "goals_tutorial_shown", "match_4_tutorial_shown", "teleporting_tiles_tutorial_shown" })
             EngineContext.Prefs.SetInt(key, 1);
@@ -219,7 +218,7 @@ public class HudViewTests
     [Fact]
     public void SlotsStayBetweenSevenAndTheSlotObjectsAndTheCapsFollowTheLastActiveSlot()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var bar = Bar(host);
         host.Step();
@@ -238,7 +237,7 @@ public class HudViewTests
     [Fact]
     public void ASlotPastTheActiveOnesLiesOneSpacingFurtherAlongTheRow()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var bar = Bar(host);
         host.Step();
@@ -254,7 +253,7 @@ public class HudViewTests
     [Fact]
     public void AGoalPopsOnChangeOnlyAndStaysTickedOffBelowZero()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var cell = GameScreenTemplate.BuildGoalCell(host.CreateCanvas("C").Transform);
         host.Step();

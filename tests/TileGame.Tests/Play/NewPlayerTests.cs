@@ -23,8 +23,7 @@ public class NewPlayerTests
 
         public Rig()
         {
-            EngineContext.ResetForTests();
-            SDK.ResetForTests();
+            TestEngine.Fresh();
             Host = EngineHost.CreateHeadless();
             Scene = GameSceneBuilder.Build(Host, new GameSceneOptions { Seed = 11, LevelStartAnimation = false, TutorialConfig = new FixedTutorialConfig() });
         }

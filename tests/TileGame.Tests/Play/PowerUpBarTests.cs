@@ -83,8 +83,7 @@ internal sealed class BarRig : IDisposable
 
     public BarRig(int count = 2)
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        TestEngine.Fresh();
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Hud");
         Helper = new PowerUpViewHelper(SDK.GameServer, () => 0);
@@ -270,7 +269,7 @@ public class PowerUpViewTests
     [Fact]
     public void AViewWithoutItsPowerUpSaysSoAndStaysInert()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         using var log = Log.Capture();
         var view = PowerUpBarTemplate.BuildView(host.CreateCanvas("Hud").Transform, "powerup_rocket");
@@ -287,8 +286,7 @@ public class PowerUpForAdScreenTests
     [Fact]
     public void TheScreenPausesThePlayAndClosesOnlyAfterAWatchedVideo()
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("Main");
         var factory = new SceneObject("Screens").AddComponent<TileGame.UI.Navigation.UIScreenFactory>();

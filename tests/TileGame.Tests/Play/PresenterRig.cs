@@ -179,7 +179,7 @@ internal sealed class PresenterRig : IDisposable
 
     public PresenterRig(bool animated = false)
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Animated = animated;
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Main");

@@ -264,8 +264,7 @@ public class LevelTypeTutorialTests
 
         public Rig()
         {
-            EngineContext.ResetForTests();
-            TileGame.Platform.SDK.ResetForTests();
+            TestEngine.Fresh();
             Host = TileGame.Engine.Hosting.EngineHost.CreateHeadless();
             var canvas = Host.CreateCanvas("Main");
             new TileGame.Engine.Scene.SceneObject("Screens").AddComponent<UIScreenFactory>().Register<SimplePopup>(SimplePopupTemplate.Create());

@@ -54,7 +54,7 @@ public class InventoryTests
     [Fact]
     public void CountsLiveInTheEnginePreferenceStoreAcrossARestart()
     {
-        var dir = TileGame.Engine.Persistence.DataFolder.CreateTemporary();
+        var dir = TileGame.Engine.Core.EngineContext.Data; // deleted with the test's composition
         var path = dir.Combine("prefs.json");
         var first = new Inventory(new TileGame.Play.PowerUps.PreferenceStoreAdapter(new TileGame.Engine.Persistence.PreferenceStore(path)));
         first.Add("powerup_magicmatch", 4);

@@ -24,7 +24,7 @@ public class PowerUpGameTests
     [Fact]
     public void AFullHandIsRevivedWithThreeUndosAndAShuffleAndPlayGoesOn()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var rig = new PlayRig(seed: 3);
         // Seven types of three on one layer: seven taps of different types fill the hand.
         var (game, presenter) = rig.Start(rig.Read(PlayRig.Record("classic", "21t59e", "3,3,3,3,3,3,3")));

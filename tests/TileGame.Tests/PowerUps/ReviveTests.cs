@@ -14,7 +14,7 @@ public class ReviveTests
 
     public ReviveTests()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         world = new PowerUpWorld().Stocked(5);
         reviver = new Reviver(world.Session, world.Outside, world.Outside, world.PowerUps, EngineContext.Clock);
         var start = EngineContext.Clock.GetTimestamp();

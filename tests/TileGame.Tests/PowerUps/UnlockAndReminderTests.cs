@@ -85,7 +85,7 @@ public class ReminderTests
 
     public ReminderTests()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var stopwatches = new StopwatchesContainer(new NoPause(), EngineContext.Clock);
         input = new PlayerInputMonitor(stopwatches, world.Session, world.Events, world.PowerUps);
         reminders = new PowerUpReminders(

@@ -30,8 +30,6 @@ internal sealed class OnlinePlatform : IDisposable
     public OnlinePlatform(float cooldownScale = 1000f)
     {
         PlatformFixture.Reset();
-        DeviceFacts.ResetForTests();
-        LogRedaction.ForgetSecrets();
         SDK.CooldownScale = cooldownScale;
         Analytics = new RecordingAnalytics();
         SDK.Analytics = Analytics;
@@ -69,7 +67,5 @@ internal sealed class OnlinePlatform : IDisposable
     {
         Client?.Shutdown();
         Server.Dispose();
-        DeviceFacts.ResetForTests();
-        LogRedaction.ForgetSecrets();
     }
 }

@@ -345,7 +345,6 @@ public sealed class InitResponseConsumersTests : IDisposable
     public void BundlesRemoteValuesAndEventsTakeTheirPartsOfTheInitResponse()
     {
         using var main = Frames.OnMainThread();
-        TileGame.Platform.Downloads.FileDownloader.ResetForTests();
         p.Server.WriteContent("events.json", "{\"events\":[{\"id\":9,\"priority\":1,\"countdown_start_time\":\"2025-01-01T00:00:00Z\",\"start_time\":\"2025-01-01T00:00:00Z\",\"end_time\":\"2027-01-01T00:00:00Z\",\"levels\":[]}]}");
         p.Server.State.InitExtras = JsonNode.Parse("{\"settings\":{\"power_up_for_ad_count\":3},\"asset_bundle_config\":{\"theme\":{\"url\":\"" + p.Server.Url("/theme") + "\"}}," +
                                                    "\"progression_events\":{\"url\":\"" + p.Server.Url("/events.json") + "\",\"updated_at\":5},\"configs\":{\"chapter_set\":{\"url\":\"https://cdn.invalid/c.json\"}}}")!.AsObject();

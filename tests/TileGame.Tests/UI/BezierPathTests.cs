@@ -187,7 +187,7 @@ public class BezierPathTests
     [Fact]
     public void Point_lists_of_different_lengths_empty_the_path_with_an_error()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var log = Log.Capture();
         var path = Line(Vector3.Zero, Vector3.UnitX);
 
@@ -219,7 +219,7 @@ public class BezierPathTests
     [InlineData("not json", 0)]
     public void Authored_paths_load_and_broken_ones_are_empty(string json, int bakedPoints)
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var log = Log.Capture();
 
         var path = BezierPathData.Load(json, "road");

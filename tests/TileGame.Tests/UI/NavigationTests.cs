@@ -45,7 +45,10 @@ public sealed class ThrowsWhileLoading : UIScreen<EmptyIntent>
 /// <summary>A main canvas with a stack, the factory and three recording screens that animate open and closed.</summary>
 public sealed class NavigationFixture : IDisposable
 {
-    public static List<string> Calls { get; } = new();
+    /// <summary>What the screens of this test did, in order (kept by the test's composition: tests run in parallel).</summary>
+    public static List<string> Calls => TileGame.Engine.Core.EngineContext.Part<CallLog>().Entries;
+
+    private sealed class CallLog { public readonly List<string> Entries = new(); }
 
     public readonly EngineHost Host;
     public readonly NavigationScreen Nav;
@@ -53,7 +56,7 @@ public sealed class NavigationFixture : IDisposable
 
     public NavigationFixture(AnimatorController? controller = null, bool useController = true)
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Calls.Clear();
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Main");

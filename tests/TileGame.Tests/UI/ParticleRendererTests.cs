@@ -13,7 +13,7 @@ public class ParticleRendererTests
     [Fact]
     public void Live_particles_draw_as_quads_with_sheet_frames_and_a_stopped_system_draws_nothing()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("UI");
         var fx = SceneObject.CreateUI("Sparkles", canvas.Transform);
@@ -51,7 +51,7 @@ public class ParticleRendererTests
     [Fact]
     public void World_space_particles_are_drawn_where_they_are()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("UI");
         var fx = SceneObject.CreateUI("Trail", canvas.Transform);

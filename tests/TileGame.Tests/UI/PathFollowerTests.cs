@@ -19,7 +19,7 @@ public class PathFollowerTests
 
         public Scene()
         {
-            EngineContext.ResetForTests();
+            TestEngine.Fresh();
             Host = EngineHost.CreateHeadless();
             Root = new SceneObject("Road");
             A = Point("A", Vector3.Zero);

@@ -21,9 +21,7 @@ public sealed class ScreenFixture : IDisposable
 
     public ScreenFixture(int width = 1080, int height = 1920, float dpi = 480f, Action<ScreenManager>? configure = null, IScreenSource? source = null)
     {
-        EngineContext.ResetForTests();
-        ScreenManager.ResetForTests();
-        IPhoneXCheck.ResetForTests();
+        TestEngine.Fresh();
         KRNScreen.OverrideSource = new NoDpiOverrides();
         DeviceScreen.Source = source ?? new EngineScreen();
         Host = EngineHost.CreateHeadless(width, height, dpi);
@@ -48,10 +46,6 @@ public sealed class ScreenFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        KRNScreen.ResetForTests();
-        DeviceScreen.ResetForTests();
-        ScreenManager.ResetForTests();
-        IPhoneXCheck.ResetForTests();
     }
 }
 
@@ -197,7 +191,7 @@ public class ScreenManagerTests
     [InlineData("50x50", false, 0, 0)]
     public void Phone_window_size_setting(string? value, bool given, int w, int h)
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var log = Log.Capture();
         EngineContext.Settings.Set("screen_size", value);
 
@@ -353,29 +347,22 @@ public class BannerPaddingTests
         using var f = new ScreenFixture(1080, 1920, 480f);
         var ads = new FakeAds();
         TileGame.Platform.SDK.Ads = ads;
-        try
-        {
-            var panel = f.Element("Panel", new Vector2(1080, 1000));
-            var padding = panel.AddComponent<UIPaddingInPixels>();
-            padding.mode = UIPaddingInPixels.Mode.BottomPadding;
-            padding.smallBannerPadding = 50;
-            padding.bigBannerPadding = 90;
-            var bottom = panel.RectTransform!.GetOffsetMin().Y;
+        var panel = f.Element("Panel", new Vector2(1080, 1000));
+        var padding = panel.AddComponent<UIPaddingInPixels>();
+        padding.mode = UIPaddingInPixels.Mode.BottomPadding;
+        padding.smallBannerPadding = 50;
+        padding.bigBannerPadding = 90;
+        var bottom = panel.RectTransform!.GetOffsetMin().Y;
 
-            f.Host.Step();
-            Assert.Equal(150f, panel.RectTransform!.GetOffsetMin().Y - bottom, 3); // 50 x 3 / 1920 x 1920
+        f.Host.Step();
+        Assert.Equal(150f, panel.RectTransform!.GetOffsetMin().Y - bottom, 3); // 50 x 3 / 1920 x 1920
 
-            // 90 px at 320 dpi: 180 units in all, the earlier 150 taken back first.
-            ads.Type = BannerType.BigBanner;
-            f.Window.Dpi = 320;
-            f.Poll();
-            Assert.Equal(180f, panel.RectTransform!.GetOffsetMin().Y - bottom, 3);
-            Assert.Equal(new Vector2(101.25f, 180f), padding.previousUiOffset);
-        }
-        finally
-        {
-            TileGame.Platform.SDK.ResetForTests();
-        }
+        // 90 px at 320 dpi: 180 units in all, the earlier 150 taken back first.
+        ads.Type = BannerType.BigBanner;
+        f.Window.Dpi = 320;
+        f.Poll();
+        Assert.Equal(180f, panel.RectTransform!.GetOffsetMin().Y - bottom, 3);
+        Assert.Equal(new Vector2(101.25f, 180f), padding.previousUiOffset);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ using TileGame.UI.Screen;
 
 namespace TileGame.Tests.UI;
 
-public class ScreenDensityTests : IDisposable
+public class ScreenDensityTests
 {
     /// <summary>Remote configuration's dpi overrides, changed by the test and announced by <see cref="Update"/>.</summary>
     private sealed class FakeOverrides : IDpiOverrideSource
@@ -30,15 +30,9 @@ public class ScreenDensityTests : IDisposable
 
     public ScreenDensityTests()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         DeviceScreen.Source = screen;
         KRNScreen.OverrideSource = remote;
-    }
-
-    public void Dispose()
-    {
-        KRNScreen.ResetForTests();
-        DeviceScreen.ResetForTests();
     }
 
     [Theory]
@@ -93,23 +87,15 @@ public class ScreenDensityTests : IDisposable
     [Fact]
     public void Remote_configuration_override_wins_after_the_next_update()
     {
-        SDK.ResetForTests();
-        try
-        {
-            var config = new RemoteConfig();
-            SDK.RemoteConfig = config;
-            KRNScreen.ResetForTests();
-            screen.DeviceModel = "iPhone13,2";
-            Assert.Equal(460f, KRNScreen.dpi);
+        var config = new RemoteConfig();
+        SDK.RemoteConfig = config;
+        KRNScreen.OverrideSource = new RemoteConfigDpiOverrides();
+        screen.DeviceModel = "iPhone13,2";
+        Assert.Equal(460f, KRNScreen.dpi);
 
-            using var doc = JsonDocument.Parse("""{"iPhone13,2": 500, "iPhone14,4": 401.5}""");
-            config.NewValuesFetched(new Dictionary<string, JsonElement> { [KRNScreen.OverridesKey] = doc.RootElement.Clone() });
+        using var doc = JsonDocument.Parse("""{"iPhone13,2": 500, "iPhone14,4": 401.5}""");
+        config.NewValuesFetched(new Dictionary<string, JsonElement> { [KRNScreen.OverridesKey] = doc.RootElement.Clone() });
 
-            Assert.Equal(500f, KRNScreen.dpi);
-        }
-        finally
-        {
-            SDK.ResetForTests();
-        }
+        Assert.Equal(500f, KRNScreen.dpi);
     }
 }

@@ -7,9 +7,16 @@ public static class Shader
 {
     private static readonly Dictionary<string, int> Ids = new(StringComparer.Ordinal);
     private static readonly List<string> Names = new();
-    private static readonly Dictionary<int, Vector4> GlobalVectors = new();
-    private static readonly Dictionary<int, float> GlobalFloats = new();
-    private static readonly Dictionary<int, Texture> GlobalTextures = new();
+    private sealed class Globals
+    {
+        public readonly Dictionary<int, Vector4> Vectors = new();
+        public readonly Dictionary<int, float> Floats = new();
+        public readonly Dictionary<int, Texture> Textures = new();
+    }
+
+    private static Dictionary<int, Vector4> GlobalVectors => Core.EngineContext.Part<Globals>().Vectors;
+    private static Dictionary<int, float> GlobalFloats => Core.EngineContext.Part<Globals>().Floats;
+    private static Dictionary<int, Texture> GlobalTextures => Core.EngineContext.Part<Globals>().Textures;
 
     /// <summary>A small integer id for a property name, the same for the whole run.</summary>
     public static int PropertyToID(string name)

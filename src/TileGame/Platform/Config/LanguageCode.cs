@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Globalization;
 using TileGame.Engine.Diagnostics;
 
@@ -16,10 +17,17 @@ public static class LanguageCode
     public const string EnglishDefaultCode = "en-US";
 
     /// <summary>The device locale ("zh-CN"); the desktop reads the user's UI culture.</summary>
-    public static Func<string> LocaleProvider { get; set; } = DefaultLocale;
+    private sealed class PerComposition
+    {
+        public Func<string> LocaleProvider = DefaultLocale;
+        public Func<SystemLanguage> SystemLanguageProvider = DefaultSystemLanguage;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    public static Func<string> LocaleProvider { get => Z.LocaleProvider; set => Z.LocaleProvider = value; }
+    public static Func<SystemLanguage> SystemLanguageProvider { get => Z.SystemLanguageProvider; set => Z.SystemLanguageProvider = value; }
 
     /// <summary>The system language, which tells Simplified from Traditional Chinese.</summary>
-    public static Func<SystemLanguage> SystemLanguageProvider { get; set; } = DefaultSystemLanguage;
 
     public static string Get()
     {
@@ -47,12 +55,6 @@ public static class LanguageCode
             };
         }
         return code;
-    }
-
-    public static void ResetForTests()
-    {
-        LocaleProvider = DefaultLocale;
-        SystemLanguageProvider = DefaultSystemLanguage;
     }
 
     private static string DefaultLocale() => CultureInfo.CurrentUICulture.Name;

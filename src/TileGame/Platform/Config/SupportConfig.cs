@@ -13,7 +13,17 @@ namespace TileGame.Platform.Config;
 public sealed class SupportConfig
 {
     public const string ResourceName = "SupportConfig";
-    private static SupportConfig? instance;
+    private sealed class PerComposition
+    {
+        public SupportConfig? Instance;
+        public IUrlOpener? LinkOpener;
+        public Func<SupportFacts> Facts = () => SupportFacts.Current();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static SupportConfig? instance { get => Z.Instance; set => Z.Instance = value; }
+    private static IUrlOpener? linkOpener { get => Z.LinkOpener; set => Z.LinkOpener = value; }
+    public static Func<SupportFacts> Facts { get => Z.Facts; set => Z.Facts = value; }
 
     [JsonPropertyName("support_email")] public string SupportEmail { get; set; } = "";
     [JsonPropertyName("default_email_title")] public string DefaultEmailTitle { get; set; } = "";
@@ -22,7 +32,6 @@ public sealed class SupportConfig
 
     public static SupportConfig Instance => instance ??= Load();
 
-    private static IUrlOpener? linkOpener;
 
     /// <summary>
     /// The engine's link opener that hands links to the system (a browser or the mail program): the desktop's
@@ -35,7 +44,6 @@ public sealed class SupportConfig
     }
 
     /// <summary>Device facts for the mail body; replaced where the platform knows better.</summary>
-    public static Func<SupportFacts> Facts { get; set; } = () => SupportFacts.Current();
 
     /// <summary>Opens a new mail to support; false (after a log line) when the system refused the link.</summary>
     public bool SendEmailToSupport(string? customTitle = null)
@@ -77,13 +85,6 @@ public sealed class SupportConfig
         Parameter("subject", subject);
         Parameter("body", body);
         return b.ToString();
-    }
-
-    public static void ResetForTests()
-    {
-        instance = null;
-        linkOpener = null;
-        Facts = () => SupportFacts.Current();
     }
 
     private static SupportConfig Load()

@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Globalization;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
@@ -9,12 +10,16 @@ namespace TileGame.Platform.Downloads;
 public static class AssetBundleManifestManager
 {
     public const string StorageKey = "asset_bundle_manifest_cache";
-    private static Dictionary<string, ManifestData>? cache;
+    private sealed class PerComposition
+    {
+        public Dictionary<string, ManifestData>? Cache;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static Dictionary<string, ManifestData>? cache { get => Z.Cache; set => Z.Cache = value; }
 
     private static Dictionary<string, ManifestData> Cache =>
         cache ??= SimpleStorage.Instance.Load<Dictionary<string, ManifestData>>(StorageKey, null) ?? new Dictionary<string, ManifestData>(StringComparer.Ordinal);
-
-    public static void ResetForTests() => cache = null;
 
     public static ManifestData? GetManifestCached(string url) => Cache.TryGetValue(url, out var m) ? m : null;
 

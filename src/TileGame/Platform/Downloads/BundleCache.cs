@@ -23,7 +23,13 @@ public sealed class BundleCache
     public const string FolderName = "AssetBundleCache";
     public const string DataFileName = "__data";
 
-    private static BundleCache? instance;
+    private sealed class PerComposition
+    {
+        public BundleCache? Instance;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static BundleCache? instance { get => Z.Instance; set => Z.Instance = value; }
     private readonly Dictionary<string, AssetBundle> loaded = new(StringComparer.Ordinal);
 
     public BundleCache(string? root = null)
@@ -32,8 +38,6 @@ public sealed class BundleCache
     }
 
     public static BundleCache Instance => instance ??= new BundleCache();
-
-    public static void ResetForTests() => instance = null;
 
     public string Root { get; }
 

@@ -23,9 +23,16 @@ public class FileDownloader
     public const int MaxConcurrentDownloads = 3;
 
     /// <summary>How long one transfer may take on the engine clock.</summary>
-    public static TimeSpan TransferTimeout { get; set; } = TimeSpan.FromSeconds(120);
+    private sealed class PerComposition
+    {
+        public TimeSpan TransferTimeout = TimeSpan.FromSeconds(120);
+        public FileDownloader? Instance;
+    }
 
-    private static FileDownloader? instance;
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    public static TimeSpan TransferTimeout { get => Z.TransferTimeout; set => Z.TransferTimeout = value; }
+    private static FileDownloader? instance { get => Z.Instance; set => Z.Instance = value; }
+
 
     private readonly Dictionary<string, FileDownloadTask> downloadingFiles = new(StringComparer.Ordinal);
     private readonly HashSet<FileDownloadTask> activeDownloads = new();
@@ -47,12 +54,6 @@ public class FileDownloader
 
     /// <summary>Transfers started so far (for tests and the debug screens).</summary>
     public int TransfersStarted { get; private set; }
-
-    public static void ResetForTests()
-    {
-        instance = null;
-        TransferTimeout = TimeSpan.FromSeconds(120);
-    }
 
     private sealed class FileDownloadTask(Action<float>? progressCallback)
     {

@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Text.RegularExpressions;
 
 namespace TileGame.Platform.Server;
@@ -10,7 +11,13 @@ public static partial class LogRedaction
 {
     public const string Mask = "***";
     private static readonly object Gate = new();
-    private static string[] secrets = Array.Empty<string>();
+    private sealed class PerComposition
+    {
+        public string[] Secrets = Array.Empty<string>();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static string[] secrets { get => Z.Secrets; set => Z.Secrets = value; }
 
     [GeneratedRegex("(\"(?:[A-Za-z_]*token|signature|signature_key|secret|key|password)\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.IgnoreCase)]
     private static partial Regex SecretMember();

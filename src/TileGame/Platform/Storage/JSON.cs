@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -21,12 +22,21 @@ public static class JSON
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private static byte[]? aesKey;
-    private static byte[]? aesIv;
-    private static bool readingMoveFlag;
+    private sealed class PerComposition
+    {
+        public byte[]? AesKey;
+        public byte[]? AesIv;
+        public bool ReadingMoveFlag;
+        public Func<Stream, Stream>? WrapWriteStream;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static byte[]? aesKey { get => Z.AesKey; set => Z.AesKey = value; }
+    private static byte[]? aesIv { get => Z.AesIv; set => Z.AesIv = value; }
+    private static bool readingMoveFlag { get => Z.ReadingMoveFlag; set => Z.ReadingMoveFlag = value; }
+    internal static Func<Stream, Stream>? WrapWriteStream { get => Z.WrapWriteStream; set => Z.WrapWriteStream = value; }
 
     /// <summary>Wraps every stream a file write goes through; tests use it to cut a write off half-way.</summary>
-    internal static Func<Stream, Stream>? WrapWriteStream { get; set; }
 
     /// <summary>True when a file-encryption key is configured.</summary>
     public static bool EncryptionEnabled => !string.IsNullOrEmpty(SDK.Settings.LocalFileEncryptionKey);
@@ -220,12 +230,5 @@ public static class JSON
         try { File.Delete(path); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
-    }
-
-    internal static void ResetForTests()
-    {
-        aesKey = null;
-        aesIv = null;
-        WrapWriteStream = null;
     }
 }

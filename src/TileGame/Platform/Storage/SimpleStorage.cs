@@ -11,7 +11,13 @@ public sealed class SimpleStorage
 {
     public const string FolderName = "SimpleStorage";
 
-    private static SimpleStorage? instance;
+    private sealed class PerComposition
+    {
+        public SimpleStorage? Instance;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static SimpleStorage? instance { get => Z.Instance; set => Z.Instance = value; }
 
     public SimpleStorage()
     {
@@ -58,6 +64,4 @@ public sealed class SimpleStorage
     public void Delete(string key) => StorageKeys.Delete(SavePath, key);
 
     public void DeleteAll() => StorageKeys.DeleteAll(SavePath);
-
-    internal static void ResetForTests() => instance = null;
 }

@@ -13,10 +13,21 @@ public static class Storage
     public const string DailyFolderName = "DailyStorage";
     public static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(1);
 
-    private static StorageContainer? session;
-    private static StorageContainer? daily;
-    private static DateTime lastCheckTime;
-    private static CancellationTokenSource? routine;
+    // The daily check stops with its composition.
+    private sealed class PerComposition : IDisposable
+    {
+        public StorageContainer? Session;
+        public StorageContainer? Daily;
+        public DateTime LastCheckTime;
+        public CancellationTokenSource? Routine;
+        public void Dispose() => Routine?.Cancel();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static StorageContainer? session { get => Z.Session; set => Z.Session = value; }
+    private static StorageContainer? daily { get => Z.Daily; set => Z.Daily = value; }
+    private static DateTime lastCheckTime { get => Z.LastCheckTime; set => Z.LastCheckTime = value; }
+    private static CancellationTokenSource? routine { get => Z.Routine; set => Z.Routine = value; }
 
     public static SimpleStorage Lifetime => SimpleStorage.Instance;
     public static StorageContainer Session => session ??= new StorageContainer(SessionFolderName);
@@ -59,14 +70,5 @@ public static class Storage
         if (utc == DateTime.MinValue) return DateTime.MinValue;
         var zone = EngineContext.Clock.LocalTimeZone;
         return TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone);
-    }
-
-    internal static void ResetForTests()
-    {
-        routine?.Cancel();
-        routine = null;
-        session = null;
-        daily = null;
-        lastCheckTime = default;
     }
 }

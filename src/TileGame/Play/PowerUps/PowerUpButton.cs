@@ -13,10 +13,20 @@ namespace TileGame.Play.PowerUps;
 public class PowerUpButton : KestruneButton
 {
     /// <summary>Held with the pressed button's type as reason; shared by every power-up button for the whole run.</summary>
-    public static CommonBlock PowerUpButtonsBlock { get; } = new();
+    public static CommonBlock PowerUpButtonsBlock => Engine.Core.EngineContext.Part<Shared>().Block;
 
     /// <summary>Raised when any power-up button takes the block.</summary>
-    public static event Action? PowerUpButtonDown;
+    public static event Action? PowerUpButtonDown
+    {
+        add => Engine.Core.EngineContext.Part<Shared>().Down += value;
+        remove => Engine.Core.EngineContext.Part<Shared>().Down -= value;
+    }
+
+    private sealed class Shared
+    {
+        public readonly CommonBlock Block = new();
+        public Action? Down;
+    }
 
     private IPowerUpGameEvents? gameEvents;
     private bool isClickAllowed;
@@ -45,7 +55,7 @@ public class PowerUpButton : KestruneButton
         {
             PowerUpButtonsBlock.Block(PowerUpType);
             holdsBlock = true;
-            PowerUpButtonDown?.Invoke();
+            Engine.Core.EngineContext.Part<Shared>().Down?.Invoke();
             isClickAllowed = true;
         }
         base.OnPointerDown(e);

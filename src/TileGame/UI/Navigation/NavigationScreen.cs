@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
@@ -342,5 +343,11 @@ public class NavigationScreen : UIScreenWithoutIntent, INavigation
 /// <summary>The process's native dialogs (the window draws them as modals).</summary>
 public static class NativePopups
 {
-    public static INativeDialogs Dialogs { get; set; } = new DialogQueue();
+    private sealed class PerComposition
+    {
+        public INativeDialogs Dialogs = new DialogQueue();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    public static INativeDialogs Dialogs { get => Z.Dialogs; set => Z.Dialogs = value; }
 }

@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.UI.Screens;
@@ -27,7 +28,13 @@ public sealed class ScreenTemplate
 /// <summary>The scene's registry of screen templates, found by the screen type their root carries.</summary>
 public sealed class UIScreenFactory : Component
 {
-    private static UIScreenFactory? instance;
+    private sealed class PerComposition
+    {
+        public UIScreenFactory? Instance;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static UIScreenFactory? instance { get => Z.Instance; set => Z.Instance = value; }
 
     public static UIScreenFactory? Instance => instance;
 

@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Numerics;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Layout;
@@ -30,7 +31,13 @@ public class IPhoneXCheck : Component
         Bottom = 2,
     }
 
-    private static readonly List<IPhoneXCheck> Active = new();
+    private sealed class PerComposition
+    {
+        public readonly List<IPhoneXCheck> Active = new();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static List<IPhoneXCheck> Active => Z.Active;
 
     public Mode mode { get; set; } = Mode.Position;
     public SafeArea safeArea { get; set; } = SafeArea.Top;
@@ -133,6 +140,4 @@ public class IPhoneXCheck : Component
             check.adjustmentEnabled = true;
         }
     }
-
-    internal static void ResetForTests() => Active.Clear();
 }

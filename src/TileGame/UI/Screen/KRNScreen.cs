@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
 
@@ -57,9 +58,17 @@ public static class KRNScreen
         ["iPhone14,5"] = 460,
     };
 
-    private static bool initialized;
-    private static IReadOnlyDictionary<string, float>? overrides;
-    private static IDpiOverrideSource overrideSource = new RemoteConfigDpiOverrides();
+    private sealed class PerComposition
+    {
+        public bool Initialized;
+        public IReadOnlyDictionary<string, float>? Overrides;
+        public IDpiOverrideSource OverrideSource = new RemoteConfigDpiOverrides();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static bool initialized { get => Z.Initialized; set => Z.Initialized = value; }
+    private static IReadOnlyDictionary<string, float>? overrides { get => Z.Overrides; set => Z.Overrides = value; }
+    private static IDpiOverrideSource overrideSource { get => Z.OverrideSource; set => Z.OverrideSource = value; }
 
     /// <summary>Where overrides come from: remote configuration, or a test's script.</summary>
     public static IDpiOverrideSource OverrideSource
@@ -110,8 +119,6 @@ public static class KRNScreen
             if (!(value > 0f) || !float.IsFinite(value))
                 Log.Warning("[KRNScreen] Dpi override {0} for {1} is not positive; {2} is used instead.", value, model, FallbackDpi);
     }
-
-    public static void ResetForTests() => OverrideSource = new RemoteConfigDpiOverrides();
 }
 
 /// <summary>Screen size and the density scale against the 160 dpi baseline.</summary>

@@ -1,3 +1,4 @@
+using TileGame.Engine.Core;
 using System.Collections;
 using System.Numerics;
 using TileGame.Engine.Diagnostics;
@@ -15,7 +16,13 @@ public sealed class ScreenManager : Component
 {
     public const float PollSeconds = 0.3f;
 
-    public static ScreenManager? Instance { get; private set; }
+    private sealed class PerComposition
+    {
+        public ScreenManager? Instance;
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    public static ScreenManager? Instance { get => Z.Instance; private set => Z.Instance = value; }
 
     public bool ignoreEngineScreenOrientation { get; set; } = true;
     public float minWidescreenDiagonalInInches { get; set; } = 1000f;
@@ -47,8 +54,6 @@ public sealed class ScreenManager : Component
     }
 
     protected override void Start() => StartRoutine(StartUp());
-
-    internal static void ResetForTests() => Instance = null;
 
     protected override void OnDestroy()
     {

@@ -165,15 +165,19 @@ public sealed class EngineScreen : IScreenSource
 /// <summary>The screen the game adapts to; the host sets it once (the desktop window, or a test's script).</summary>
 public static class DeviceScreen
 {
-    private static IScreenSource source = new EngineScreen();
+    private sealed class PerComposition
+    {
+        public IScreenSource Source = new EngineScreen();
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    private static IScreenSource source { get => Z.Source; set => Z.Source = value; }
 
     public static IScreenSource Source
     {
         get => source;
         set => source = value ?? throw new ArgumentNullException(nameof(value));
     }
-
-    public static void ResetForTests() => source = new EngineScreen();
 }
 
 /// <summary>The desktop's stand-in for a phone: the window size a setting asks for.</summary>

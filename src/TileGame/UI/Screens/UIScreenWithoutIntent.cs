@@ -22,7 +22,13 @@ public abstract class UIScreenWithoutIntent : Component
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 
     /// <summary>A wait that never sees its state gives up after this long and treats the animation as done.</summary>
-    public static TimeSpan AnimationTimeout { get; set; } = TimeSpan.FromSeconds(4);
+    private sealed class PerComposition
+    {
+        public TimeSpan AnimationTimeout = TimeSpan.FromSeconds(4);
+    }
+
+    private static PerComposition Z => EngineContext.Part<PerComposition>();
+    public static TimeSpan AnimationTimeout { get => Z.AnimationTimeout; set => Z.AnimationTimeout = value; }
 
     private readonly TaskCompletionSource<bool> closeSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Animator? animator;

@@ -206,7 +206,7 @@ public class LayoutTests
         [Fact]
         public void LayersFollowEachOtherAndEveryViewEndsOnItsPlace()
         {
-            EngineContext.ResetForTests();
+            TestEngine.Fresh();
             using var host = EngineHost.CreateHeadless();
             var (controller, layers) = Setup(3, 2);
             var completed = 0;
@@ -233,7 +233,7 @@ public class LayoutTests
         [Fact]
         public void ASkippedDealEndsWithinTheCallAndAClearedOneNeverEnds()
         {
-            EngineContext.ResetForTests();
+            TestEngine.Fresh();
             using var host = EngineHost.CreateHeadless();
             var (controller, layers) = Setup(2, 2);
             var completed = 0;

@@ -53,7 +53,7 @@ public class TileColorTests
         Assert.Null(Colors.GetIcon(2));
         Assert.Equal(7, Colors.GetIconIdForTileType(7));
 
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var shipped = TileIcons.Names();
         Assert.True(shipped.Count >= 30);
         Assert.EndsWith("00_apple", shipped[0], StringComparison.Ordinal);

@@ -17,7 +17,7 @@ internal sealed class TileViewRig : IDisposable
 
     public TileViewRig()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         Host = EngineHost.CreateHeadless();
         var cam = new SceneObject("Camera") { Tag = "MainCamera" };
         cam.Transform.LocalPosition = new Vector3(0, 0, -2000);

@@ -12,7 +12,7 @@ public class KitSampleTests
     [Fact]
     public void The_desktop_shop_opens_buys_coins_switches_tabs_and_dims_a_dependent_switch()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var capture = Log.Capture();
         using var host = EngineHost.CreateHeadless();
         SampleScene.Build(host);

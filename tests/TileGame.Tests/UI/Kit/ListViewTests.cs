@@ -32,7 +32,7 @@ public class ListViewTests
 {
     private static (EngineHost Host, SimpleListView<NameCell, string> List, RectTransform Content) Fixture()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         var host = EngineHost.CreateHeadless();
         var content = SceneObject.CreateUI("Content", host.CreateCanvas("UI").Transform).RectTransform!;
         var template = new Template("Cell", parent =>
@@ -102,7 +102,7 @@ public class ListViewTests
     [Fact]
     public void Tab_screen_shows_its_first_tab_until_another_is_selected()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("Main");
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();

@@ -45,7 +45,7 @@ public class UIStateTests
     public void Immediate_switch_rules(string name, Look[] keys, string active, int callbacks)
     {
         _ = name;
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var f = new Fixture();
         var ran = 0;
@@ -58,7 +58,7 @@ public class UIStateTests
     [Fact]
     public void Objects_in_no_state_are_never_touched_and_keys_without_a_state_fail_for_the_caller()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var f = new Fixture();
         f.Objects["loose"].SetActive(false);
@@ -77,7 +77,7 @@ public class UIStateTests
     [Fact]
     public void Animated_switch_waits_each_clip_by_its_length_and_a_newer_switch_cuts_the_older_short()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var root = new SceneObject("Root");
         var panel = new SceneObject("Panel", root.Transform);

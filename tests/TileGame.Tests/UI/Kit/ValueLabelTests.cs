@@ -62,7 +62,7 @@ public class ValueLabelTests
     [Fact]
     public void Counting_writes_each_new_text_once_and_the_notification_adds_up_quick_changes()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (value, text, _, noteText, changes) = Fixture(host.CreateCanvas("UI"));
         value.SetValue(100, animate: false);
@@ -89,7 +89,7 @@ public class ValueLabelTests
     [Fact]
     public void An_inactive_or_cut_off_label_shows_the_target_at_once()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (value, text, _, noteText, changes) = Fixture(host.CreateCanvas("UI"));
         value.SetValue(10, animate: false);
@@ -110,7 +110,7 @@ public class ValueLabelTests
     [Fact]
     public void The_smallest_int_is_a_value_like_any_other()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (value, text, _, _, changes) = Fixture(host.CreateCanvas("UI"));
         value.SetValue(int.MinValue, animate: false);
@@ -123,7 +123,7 @@ public class ValueLabelTests
     [Fact]
     public void Notification_shows_signed_changes_and_nothing_for_zero()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (_, _, note, noteText, _) = Fixture(host.CreateCanvas("UI"));
         note.ShowValue(5);
@@ -137,7 +137,7 @@ public class ValueLabelTests
     [Fact]
     public void Circle_progressbar_drives_its_radial_fill()
     {
-        EngineContext.ResetForTests();
+        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = SceneObject.CreateUI("Ring", host.CreateCanvas("UI").Transform);
         var ring = o.AddComponent<RadialImage>();

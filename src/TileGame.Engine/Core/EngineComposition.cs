@@ -1,0 +1,97 @@
+using TileGame.Engine.Persistence;
+
+namespace TileGame.Engine.Core;
+
+/// <summary>
+/// One composition of the engine: its services and the state behind every static facade (time, screen, input,
+/// the scene, the log, and whatever the game keeps per run through <see cref="Part{T}"/>). The static facades are
+/// views of <see cref="EngineContext.Current"/>; disposing the composition is the one reset point.
+/// </summary>
+public sealed class EngineComposition : IDisposable
+{
+    private static int partCount;
+    private object?[] parts = new object?[64];
+    private DataFolder? data;
+    private bool ownsData;
+    private Settings? settings;
+    private IPreferenceStore? prefs;
+    private BuiltInResources? resources;
+
+    public EngineClock Clock { get; set; } = new();
+    public MainThreadSynchronizationContext MainThread { get; set; } = new();
+    public IPreferenceStore Prefs { get => prefs ??= new PreferenceStore(); set => prefs = value; }
+    public BuiltInResources Resources { get => resources ??= BuiltInResources.Default(); set => resources = value; }
+    public Settings Settings { get => settings ??= new Settings(readEnvironment: false); set => settings = value; }
+    /// <summary>Internet reachability; the "offline" setting forces it off.</summary>
+    public Func<bool> InternetReachable { get; set; } = () => true;
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The data folder; a fresh temporary one (deleted with the composition) until one is set.</summary>
+    public DataFolder Data
+    {
+        get
+        {
+            if (data == null)
+            {
+                data = DataFolder.CreateTemporary();
+                ownsData = true;
+            }
+            return data;
+        }
+        set
+        {
+            if (ownsData && data != null && data.Path != value.Path) DeleteOwnedData();
+            data = value;
+            ownsData = false;
+        }
+    }
+
+    /// <summary>This composition's instance of a layer's state, made on first use.</summary>
+    public T Part<T>() where T : class, new()
+    {
+        var i = PartIndex<T>.Value;
+        var all = parts;
+        if (i < all.Length && all[i] is T found) return found;
+        return AddPart<T>(i);
+    }
+
+    private T AddPart<T>(int i) where T : class, new()
+    {
+        if (i >= parts.Length) Array.Resize(ref parts, Math.Max(i + 1, parts.Length * 2));
+        var made = new T();
+        parts[i] = made;
+        return made;
+    }
+
+    /// <summary>Disposes the parts that hold resources (newest first) and deletes a temporary data folder.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        for (var i = parts.Length - 1; i >= 0; i--)
+        {
+            if (parts[i] is not IDisposable d) continue;
+            try { d.Dispose(); }
+            catch (Exception e) { Console.Error.WriteLine("disposing " + d.GetType().Name + " failed: " + e.Message); }
+        }
+        Array.Clear(parts);
+        if (ownsData) DeleteOwnedData();
+    }
+
+    private void DeleteOwnedData()
+    {
+        var path = data?.Path;
+        data = null;
+        ownsData = false;
+        if (path == null) return;
+        try { if (Directory.Exists(path)) Directory.Delete(path, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    // One slot per part type, shared by all compositions.
+    private static class PartIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref partCount) - 1;
+    }
+}

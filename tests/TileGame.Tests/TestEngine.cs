@@ -1,0 +1,100 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using TileGame.Engine.Core;
+using Xunit.Sdk;
+
+namespace TileGame.Tests;
+
+/// <summary>
+/// Each test runs in compositions of its own: the first use of an engine facade in a test makes one (fixed clock,
+/// UTC, the engine's main-thread context installed), <see cref="Fresh"/> and <see cref="Restart"/> make more, and
+/// all of them are disposed when the test ends, which deletes their temporary data folders.
+/// </summary>
+internal static class TestEngine
+{
+    public static readonly DateTimeOffset DefaultStart = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+    private static readonly AsyncLocal<TestRun?> run = new();
+
+    [ModuleInitializer]
+    internal static void UseTestCompositions() => EngineContext.ComposeDefault = () => Track(Compose(null));
+
+    /// <summary>A new composition for the rest of the test, as if the process had just started.</summary>
+    public static EngineComposition Fresh(DateTimeOffset? utcStart = null)
+    {
+        var c = Track(Compose(utcStart));
+        EngineContext.Use(c);
+        return c;
+    }
+
+    /// <summary>
+    /// A new start of the game over the same engine services (clock, main thread, preference store, data folder,
+    /// resources, settings): everything the game keeps per run starts over.
+    /// </summary>
+    public static EngineComposition Restart()
+    {
+        var old = EngineContext.Current;
+        var c = Track(new EngineComposition
+        {
+            Clock = old.Clock,
+            MainThread = old.MainThread,
+            Prefs = old.Prefs,
+            Resources = old.Resources,
+            Settings = old.Settings,
+            InternetReachable = old.InternetReachable,
+        });
+        c.Data = old.Data;
+        EngineContext.Use(c);
+        return c;
+    }
+
+    private static EngineComposition Compose(DateTimeOffset? utcStart)
+    {
+        var c = new EngineComposition { Clock = new EngineClock(utcStart ?? DefaultStart, TimeZoneInfo.Utc) };
+        c.MainThread.Install();
+        return c;
+    }
+
+    private static EngineComposition Track(EngineComposition c)
+    {
+        var r = run.Value;
+        if (r == null) run.Value = r = new TestRun();
+        r.Add(c);
+        return c;
+    }
+
+    /// <summary>Makes sure the test's own run exists before its body starts, then disposes what the test made.</summary>
+    [AttributeUsage(AttributeTargets.Assembly)]
+    internal sealed class IsolatedAttribute : BeforeAfterTestAttribute
+    {
+        public override void Before(MethodInfo methodUnderTest) => _ = EngineContext.Current;
+
+        public override void After(MethodInfo methodUnderTest)
+        {
+            run.Value?.Dispose();
+            run.Value = null;
+            EngineContext.DisposeCurrent();
+        }
+    }
+
+    private sealed class TestRun : IDisposable
+    {
+        private readonly List<EngineComposition> made = new();
+
+        public void Add(EngineComposition c)
+        {
+            lock (made) made.Add(c);
+        }
+
+        public void Dispose()
+        {
+            EngineComposition[] all;
+            lock (made)
+            {
+                all = made.ToArray();
+                made.Clear();
+            }
+            for (var i = all.Length - 1; i >= 0; i--) all[i].Dispose();
+        }
+    }
+}
