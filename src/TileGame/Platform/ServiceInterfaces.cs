@@ -17,8 +17,8 @@ public interface IAnalytics
     Task LogAdTrackingStatus();
     void LogIfAppUpdated();
 
-    /// <summary>The facade's sticky game type, which platform events (the init attempts) carry; none by default.</summary>
-    string? GameType => null;
+    /// <summary>The facade's sticky game type, which platform events (the init attempts) carry.</summary>
+    string? GameType { get; }
 
     void LogEvent(Monetization.Event e, DateTime? timestamp = null) =>
         LogEvent(e.Name, e.ArgumentType, e.ArgumentValue, e.GameType, e.ScreenName, e.Payload, timestamp);
@@ -125,6 +125,7 @@ public interface ICrashReporter
 
 internal sealed class NullAnalytics : IAnalytics
 {
+    public string? GameType => null;
     public void Init() { }
     public void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
         IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null) { }

@@ -59,6 +59,7 @@ internal sealed class StartupJournal
 
     private sealed class Analytics(StartupJournal j) : IAnalytics
     {
+        public string? GameType => null;
         public void Init() => j.Calls.Add($"analytics.Init starts={SDK.Stats.AppStartCount}");
         public void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
             IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null) => j.Calls.Add("event " + name);
