@@ -31,6 +31,8 @@ TaskScheduler.UnobservedTaskException += (_, e) =>
     e.SetObserved();
 };
 
+// The run's one composition: every engine and platform facade reads it; it goes (scene, sounds) when the run ends.
+using var composition = EngineContext.Use(new EngineComposition());
 var data = DataFolder.Resolve(options.DataDir);
 data.EnsureExists();
 EngineContext.Data = data;

@@ -11,6 +11,7 @@ public sealed class EngineComposition : IDisposable
 {
     private static int partCount;
     private object?[] parts = new object?[64];
+    private readonly List<IDisposable> owned = new();
     private DataFolder? data;
     private bool ownsData;
     private Settings? settings;
@@ -63,19 +64,37 @@ public sealed class EngineComposition : IDisposable
         return made;
     }
 
-    /// <summary>Disposes the parts that hold resources (newest first) and deletes a temporary data folder.</summary>
+    /// <summary>Something composed on top of this composition (a scene's container) that goes when it goes.</summary>
+    public T Own<T>(T disposable) where T : IDisposable
+    {
+        lock (owned) owned.Add(disposable);
+        return disposable;
+    }
+
+    /// <summary>
+    /// Disposes what it owns and the parts that hold resources (newest first) and deletes a temporary data folder.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        for (var i = parts.Length - 1; i >= 0; i--)
+        IDisposable[] all;
+        lock (owned)
         {
-            if (parts[i] is not IDisposable d) continue;
-            try { d.Dispose(); }
-            catch (Exception e) { Console.Error.WriteLine("disposing " + d.GetType().Name + " failed: " + e.Message); }
+            all = owned.ToArray();
+            owned.Clear();
         }
+        for (var i = all.Length - 1; i >= 0; i--) DisposeQuietly(all[i]);
+        for (var i = parts.Length - 1; i >= 0; i--)
+            if (parts[i] is IDisposable d) DisposeQuietly(d);
         Array.Clear(parts);
         if (ownsData) DeleteOwnedData();
+    }
+
+    private static void DisposeQuietly(IDisposable d)
+    {
+        try { d.Dispose(); }
+        catch (Exception e) { Console.Error.WriteLine("disposing " + d.GetType().Name + " failed: " + e.Message); }
     }
 
     private void DeleteOwnedData()

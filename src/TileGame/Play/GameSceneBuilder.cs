@@ -29,8 +29,11 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Play;
 
-/// <summary>What the game scene is made of; tests and the desktop reach into it.</summary>
-public sealed class GameScene
+/// <summary>
+/// What the game scene is made of; tests and the desktop reach into it. Disposing it disposes its container with the
+/// game types' and flows' scopes; the composition it was built in disposes it at the latest.
+/// </summary>
+public sealed class GameScene : IDisposable
 {
     public required EngineHost Host { get; init; }
     public required IContainer Container { get; init; }
@@ -50,6 +53,8 @@ public sealed class GameScene
     public required TutorialPointer TutorialPointer { get; init; }
 
     public GameScreen? Screen => Navigation.Stack.Count > 0 ? Navigation.Stack[0] as GameScreen : null;
+
+    public void Dispose() => Container.Dispose();
     public Game? Game => Model.Game;
 
     /// <summary>Starts a saga play of the level (no tutorial).</summary>
@@ -230,7 +235,7 @@ public static class GameSceneBuilder
                     container.Resolve<IPowerUpBarConfig>(), container.Resolve<IPlayUiAnalytics>());
         };
 
-        return new GameScene
+        return EngineContext.Current.Own(new GameScene
         {
             Host = host,
             Container = container,
@@ -248,7 +253,7 @@ public static class GameSceneBuilder
             SagaFlow = container.Resolve<GameTypeFlowHelperProvider>().Get(GameTypeFlows.SagaSequential)!,
             LevelConverter = container.Resolve<LevelConverter>(),
             TutorialPointer = pointer,
-        };
+        });
     }
 
     private static void InjectBar(IContainer container, IEnumerable<PowerUpView> views)

@@ -7,6 +7,7 @@ using TileGame.Platform;
 using TileGame.Play;
 using TileGame.Play.Flow;
 using TileGame.Play.Installers;
+using TileGame.Play.Session;
 using TileGame.Play.Tutorials;
 
 namespace TileGame.Tests.Play;
@@ -39,6 +40,25 @@ public class CompositionRootTests
             scene.Container.Resolve<IEnumerable<GameTypeFlowHelper>>().Select(h => h.GameTypeFlow));
         Assert.Equal(new[] { "match_four", "goals", "teleporting" }, scene.Container.Resolve<IEnumerable<ILevelTypeTutorial>>().Select(t => t.LevelType));
         Assert.Equal(3, scene.Container.Resolve<PowerUpsContainer>().PowerUps.Count);
+    }
+
+    [Fact]
+    public void TheGameTypeAndFlowScopesEndWithTheSceneAndTheSceneWithItsComposition()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var scene = Build(host);
+        var ended = new List<object>();
+        foreach (var key in new[] { GameTypes.Classic, GameTypes.DailyChallenge, GameTypeFlows.SagaSequential, GameTypeFlows.SagaRandom, GameTypeFlows.DcCurrentScrapbook })
+        {
+            var scope = scene.Container.ResolveKeyed<ILifetimeScope>(key);
+            Assert.Equal(key, scope.Tag);
+            scope.CurrentScopeEnding += (_, _) => ended.Add(key);
+        }
+
+        EngineContext.DisposeCurrent();
+
+        Assert.Equal(5, ended.Count);
+        Assert.Throws<ObjectDisposedException>(() => scene.Container.Resolve<GameProcess>());
     }
 
     private sealed class Probe(List<string> log, string name)

@@ -253,7 +253,10 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<PowerUpForAdPopup>().As<IPowerUpForAdPopup>().SingleInstance();
     }
 
-    /// <summary>A tagged sub-scope holding the game type's four strategies; the root sees only the resulting helper.</summary>
+    /// <summary>
+    /// A tagged sub-scope holding the game type's four strategies; the root sees only the resulting helper. The scope
+    /// is a component of the root keyed by the game type, so the container disposes it with the scene.
+    /// </summary>
     private static void RegisterGameType(ContainerBuilder builder, string gameType, GameSceneOptions o)
     {
         builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(gameType, scope =>
@@ -263,18 +266,20 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
                 scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
                 scope.Register(s => new GameTypeHelper(gameType, s.Resolve<IGameEventLogger>(), s.Resolve<IHomeScreenTransition>(),
                     s.Resolve<IGameBackgroundSpriteProvider>(), s.Resolve<IGameFinishFlow>())).SingleInstance();
-            }).Resolve<GameTypeHelper>())
-            .As<GameTypeHelper>().SingleInstance();
+            }))
+            .Keyed<ILifetimeScope>(gameType).SingleInstance();
+        builder.Register(c => c.ResolveKeyed<ILifetimeScope>(gameType).Resolve<GameTypeHelper>()).As<GameTypeHelper>().SingleInstance();
     }
 
-    /// <summary>A tagged sub-scope holding the flow's ad placements.</summary>
+    /// <summary>A tagged sub-scope holding the flow's ad placements, keyed by the flow and disposed with the scene.</summary>
     private static void RegisterFlow(ContainerBuilder builder, string flow, IFlowAdPlacements placements)
     {
         builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(flow, scope =>
             {
                 scope.RegisterInstance(placements).As<IFlowAdPlacements>();
                 scope.Register(s => new GameTypeFlowHelper(flow, s.Resolve<IFlowAdPlacements>())).SingleInstance();
-            }).Resolve<GameTypeFlowHelper>())
-            .As<GameTypeFlowHelper>().SingleInstance();
+            }))
+            .Keyed<ILifetimeScope>(flow).SingleInstance();
+        builder.Register(c => c.ResolveKeyed<ILifetimeScope>(flow).Resolve<GameTypeFlowHelper>()).As<GameTypeFlowHelper>().SingleInstance();
     }
 }
