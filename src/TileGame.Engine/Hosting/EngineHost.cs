@@ -92,6 +92,8 @@ public sealed class EngineHost : IDisposable
     public SceneGraph Scene { get; }
     public EventSystem Events { get; }
     public TemplateRegistry Templates { get; } = new();
+    /// <summary>Full walks of the scene the draw and hit lists took so far (they are kept while the structure stands).</summary>
+    internal int SceneGathers => renderer.Gathers;
     /// <summary>The last frame's draw list.</summary>
     public DrawList DrawList { get; } = new();
     /// <summary>Main-thread pump budget per frame (posted continuations).</summary>

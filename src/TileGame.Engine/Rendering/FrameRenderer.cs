@@ -9,16 +9,23 @@ namespace TileGame.Engine.Rendering;
 /// <summary>
 /// Builds the frame's draw list (cameras in depth order: world renderers by sorting layer, order and depth, then
 /// world-space canvases; then overlay canvases by sorting order, children after parents) and answers raycasts
-/// over the same order. Reuses its buffers, so a steady frame does not allocate.
+/// over the same order. The sorted lists of world renderers, canvases and colliders are kept while the scene's
+/// structure stands (<see cref="SceneGraph.StructureVersion"/>); each frame only their sort keys are read again and
+/// the lists re-sorted when a key moved. Colliders under an <see cref="IColliderLookup"/> are found through it.
+/// Reuses its buffers, so a steady frame does not allocate.
 /// </summary>
 public sealed class FrameRenderer
 {
     private struct Entry
     {
         public Component Item;
+        /// <summary>The renderer a collider sorts with (its own, else the first below it).</summary>
+        public WorldRenderer? Renderer;
         public int Index;
         public int Key1, Key2;
         public float Depth;
+        /// <summary>The collider lookup above a collider, or -1.</summary>
+        public int Lookup;
     }
 
     private struct UiHit
@@ -56,12 +63,23 @@ public sealed class FrameRenderer
     private readonly List<Entry> world = new();
     private readonly List<Entry> canvases = new();
     private readonly List<Entry> colliders = new();
+    private readonly List<Entry> lookupColliders = new();
+    private readonly List<IColliderLookup> lookups = new();
+    private readonly List<bool> answered = new();
+    private readonly Dictionary<BoxCollider2D, Entry> byCollider = new();
+    private readonly List<BoxCollider2D> candidates = new();
     private readonly List<Camera> cameras = new();
     private readonly List<UiHit> hits = new();
     private DrawContext? context;
     private DrawList? drawList;
     private bool collectHits;
     private int counter;
+    private SceneGraph? gathered;
+    private int gatheredVersion;
+    private int frame, collidersKeyedAt = -1;
+
+    /// <summary>Full walks of the scene so far (the lists are rebuilt only when the structure changed).</summary>
+    public int Gathers { get; private set; }
 
     /// <summary>Frame step 8: fills the draw list.</summary>
     public void Build(SceneGraph graph, DrawList list, IFontMetrics metrics)
@@ -71,6 +89,7 @@ public sealed class FrameRenderer
         context ??= new DrawContext(list, metrics);
         if (context.List != list || context.Metrics != metrics) context = new DrawContext(list, metrics);
         collectHits = false;
+        frame++;
         Gather(graph);
         list.ClearColor = Color.Black;
         var cleared = false;
@@ -104,66 +123,173 @@ public sealed class FrameRenderer
                 return (h.Graphic.SceneObject, new Vector3(screen, 0));
         }
         hits.Clear();
+        if (collidersKeyedAt != frame)
+        {
+            // Keys move with the objects (depth, sorting order); read them once a frame.
+            collidersKeyedAt = frame;
+            Rekey(colliders, fromRenderer: true);
+            Rekey(lookupColliders, fromRenderer: true);
+        }
         for (var c = cameras.Count - 1; c >= 0; c--)
         {
             var cam = cameras[c];
             var rc = cam.GetComponent<WorldRaycaster>();
             if (rc == null || !rc.IsActiveAndEnabled) continue;
             var wp = cam.ScreenToWorldPoint(screen);
-            // Topmost first: the reverse of the draw order.
-            for (var i = colliders.Count - 1; i >= 0; i--)
+            Entry best = default;
+            var found = TopmostAt(colliders, cam, wp, -2, ref best);
+            var allAnswered = true;
+            candidates.Clear();
+            for (var i = 0; i < lookups.Count; i++)
             {
-                var col = (BoxCollider2D)colliders[i].Item;
-                if ((cam.CullingMask & (1 << (col.SceneObject.Layer & 31))) == 0) continue;
-                if (col.OverlapPoint(wp)) return (col.SceneObject, new Vector3(wp, col.Transform.Position.Z));
+                answered[i] = lookups[i].TryCollectCandidates(wp, candidates);
+                allAnswered &= answered[i];
+            }
+            if (!allAnswered) found |= TopmostAt(lookupColliders, cam, wp, -1, ref best);
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var col = candidates[i];
+                if (!byCollider.TryGetValue(col, out var e) || !col.EnabledCalled || col.IsDestroyed || !answered[e.Lookup]) continue;
+                if ((cam.CullingMask & (1 << (col.SceneObject.Layer & 31))) == 0 || !col.OverlapPoint(wp)) continue;
+                Key(ref e, fromRenderer: true);
+                if (!found || CompareEntries(e, best) > 0)
+                {
+                    best = e;
+                    found = true;
+                }
+            }
+            candidates.Clear();
+            if (found)
+            {
+                var hit = (BoxCollider2D)best.Item;
+                return (hit.SceneObject, new Vector3(wp, hit.Transform.Position.Z));
             }
         }
         return (null, default);
     }
 
+    /// <summary>The topmost collider of a sorted list at the point; <paramref name="skipAnswered"/> -1 skips those a lookup answered for.</summary>
+    private bool TopmostAt(List<Entry> list, Camera cam, Vector2 wp, int skipAnswered, ref Entry best)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (skipAnswered == -1 && answered[e.Lookup]) continue;
+            var col = (BoxCollider2D)e.Item;
+            if ((cam.CullingMask & (1 << (col.SceneObject.Layer & 31))) == 0) continue;
+            if (!col.OverlapPoint(wp)) continue;
+            if (best.Item == null || CompareEntries(e, best) > 0) best = e;
+            return true;
+        }
+        return false;
+    }
+
+    private static void Key(ref Entry e, bool fromRenderer)
+    {
+        if (fromRenderer)
+        {
+            var r = e.Renderer;
+            e.Key1 = r?.SortingLayerOrder ?? 0;
+            e.Key2 = r?.SortingOrder ?? 0;
+        }
+        e.Depth = e.Item.Transform.Position.Z;
+    }
+
+    /// <summary>Reads the sort keys again and re-sorts only when one moved out of order.</summary>
+    private static void Rekey(List<Entry> list, bool fromRenderer)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        var sorted = true;
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var e = ref span[i];
+            if (e.Item is WorldRenderer w)
+            {
+                e.Key1 = w.SortingLayerOrder;
+                e.Key2 = w.SortingOrder;
+                e.Depth = w.Transform.Position.Z;
+            }
+            else if (e.Item is Canvas cv) e.Key1 = cv.EffectiveSortingOrder;
+            else Key(ref e, fromRenderer);
+            if (i > 0 && sorted && CompareEntries(span[i - 1], e) > 0) sorted = false;
+        }
+        if (!sorted) list.Sort(EntryOrder);
+    }
+
     private void Gather(SceneGraph graph)
     {
-        world.Clear();
-        canvases.Clear();
-        colliders.Clear();
         cameras.Clear();
-        counter = 0;
-        var roots = graph.RootList;
-        for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
-        world.Sort(EntryOrder);
-        canvases.Sort(EntryOrder);
-        colliders.Sort(EntryOrder);
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
             if (all[i].SceneObject.Graph == graph) cameras.Add(all[i]);
         cameras.Sort(CameraOrder);
+        if (ReferenceEquals(gathered, graph) && gatheredVersion == graph.StructureVersion)
+        {
+            if (!collectHits) Rekey(world, fromRenderer: false);
+            Rekey(canvases, fromRenderer: false);
+            return;
+        }
+        Gathers++;
+        world.Clear();
+        canvases.Clear();
+        colliders.Clear();
+        lookupColliders.Clear();
+        lookups.Clear();
+        answered.Clear();
+        byCollider.Clear();
+        counter = 0;
+        var roots = graph.RootList;
+        for (var i = 0; i < roots.Count; i++) Gather(roots[i], -1);
+        world.Sort(EntryOrder);
+        canvases.Sort(EntryOrder);
+        colliders.Sort(EntryOrder);
+        lookupColliders.Sort(EntryOrder);
+        gathered = graph;
+        gatheredVersion = graph.StructureVersion;
+        collidersKeyedAt = frame;
     }
 
-    private void Gather(SceneObject o)
+    private void Gather(SceneObject o, int lookup)
     {
         if (!o.ActiveInHierarchyCache || o.IsDestroyed) return;
         var comps = o.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if (!c.EnabledCalled || c is not IColliderLookup l) continue;
+            lookup = lookups.Count;
+            lookups.Add(l);
+            answered.Add(false);
+            break;
+        }
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
             if (!c.EnabledCalled) continue;
             switch (c)
             {
-                case WorldRenderer w when !collectHits:
-                    world.Add(new Entry { Item = w, Index = counter++, Key1 = w.SortingLayerOrder, Key2 = w.SortingOrder, Depth = o.Transform.Position.Z });
+                case WorldRenderer w:
+                    world.Add(new Entry { Item = w, Index = counter++, Key1 = w.SortingLayerOrder, Key2 = w.SortingOrder, Depth = o.Transform.Position.Z, Lookup = -1 });
                     break;
                 case Canvas cv when cv.IsSortingRoot:
-                    canvases.Add(new Entry { Item = cv, Index = counter++, Key1 = cv.EffectiveSortingOrder });
+                    canvases.Add(new Entry { Item = cv, Index = counter++, Key1 = cv.EffectiveSortingOrder, Lookup = -1 });
                     break;
-                case BoxCollider2D col when collectHits:
+                case BoxCollider2D col:
                     // A collider sorts with its own renderer, else with the first one below it (a tile view's picture).
                     var r = o.GetComponent<WorldRenderer>() ?? o.GetComponentInChildren<WorldRenderer>();
-                    colliders.Add(new Entry { Item = col, Index = counter++, Key1 = r?.SortingLayerOrder ?? 0, Key2 = r?.SortingOrder ?? 0, Depth = o.Transform.Position.Z });
+                    var e = new Entry { Item = col, Renderer = r, Index = counter++, Lookup = lookup };
+                    Key(ref e, fromRenderer: true);
+                    if (lookup < 0) colliders.Add(e);
+                    else
+                    {
+                        lookupColliders.Add(e);
+                        byCollider[col] = e;
+                    }
                     break;
             }
         }
         var children = o.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) Gather(children[i].SceneObject);
+        for (var i = 0; i < children.Count; i++) Gather(children[i].SceneObject, lookup);
     }
 
     private void DrawWorld(Camera cam)

@@ -21,6 +21,15 @@ public sealed class SceneGraph
     }
 
     public IReadOnlyList<SceneObject> Roots => RootList;
+
+    /// <summary>
+    /// Bumped whenever what is drawn or hit could change order or membership: objects created, moved in the
+    /// hierarchy, activated or destroyed, components added, enabled or disabled. Renderers keep their sorted lists
+    /// while it stands.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    internal void TouchStructure() => StructureVersion++;
     public FrameRoutines Routines { get; } = new();
 
     /// <summary>Every object of the scene, depth first in sibling order.</summary>
@@ -106,6 +115,7 @@ public sealed class SceneGraph
 
     internal void RefreshActivation(SceneObject o)
     {
+        StructureVersion++;
         var parentActive = o.Parent == null || o.Parent.ActiveInHierarchyCache;
         if (buildDepth > 0)
         {
@@ -140,6 +150,7 @@ public sealed class SceneGraph
 
     internal void RefreshComponent(Component c)
     {
+        StructureVersion++;
         if (buildDepth > 0) { deferred.Add(c.SceneObject); return; }
         ApplyState(c, c.SceneObject.ActiveInHierarchy);
     }
@@ -156,11 +167,13 @@ public sealed class SceneGraph
         if (shouldRun && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
+            c.SceneObject.Graph.StructureVersion++;
             c.Invoke(static x => x.CallOnEnable());
         }
         else if (!shouldRun && c.EnabledCalled)
         {
             c.EnabledCalled = false;
+            c.SceneObject.Graph.StructureVersion++;
             c.SceneObject.Graph.Routines.StopOwnedBy(c);
             c.Invoke(static x => x.CallOnDisable());
         }
@@ -216,12 +229,14 @@ public sealed class SceneGraph
         if (c.Awoken) c.Invoke(static x => x.CallOnDestroy());
         c.IsDestroyed = true;
         c.SceneObject.ComponentList.Remove(c);
+        StructureVersion++;
         Routines.StopOwnedBy(c);
     }
 
     internal void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        StructureVersion++;
         Teardown(o);
         var t = o.Transform;
         if (t.Parent != null) t.Parent.ChildList.Remove(t);

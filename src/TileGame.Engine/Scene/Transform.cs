@@ -159,6 +159,7 @@ public class Transform
     /// <summary>Moves this object among its siblings; later siblings draw on top and are hit first.</summary>
     public void SetSiblingIndex(int index)
     {
+        SceneObject.Graph.TouchStructure();
         if (Parent != null)
         {
             Parent.ChildList.Remove(this);

@@ -19,7 +19,18 @@ public sealed class Canvas : Component
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public int SortingOrder { get; set; }
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting == value) return;
+            overrideSorting = value;
+            SceneObject?.Graph.TouchStructure(); // whether it sorts on its own decides the renderer's lists
+        }
+    }
+
+    private bool overrideSorting;
     /// <summary>Camera of a world-space canvas (null: the main camera).</summary>
     public Camera? WorldCamera { get; set; }
 

@@ -194,6 +194,9 @@ public static class GameSceneBuilder
         presenter.LevelStartAnimationEnabled = options.LevelStartAnimation ? () => config.LevelStartAnimationEnabled : () => false;
         var positions = container.Resolve<ITileWorldPositionsProvider>();
         pointer.PositionProvider = p => positions.GetWorldPosition(p);
+        var lookup = tilesParent.AddComponent<BoardColliderLookup>();
+        lookup.Presenter = presenter;
+        lookup.Positions = positions;
         var blocks = container.Resolve<Blocks>();
         var pause = container.Resolve<GamePause>();
         var ticker = new SceneObject("SceneTicker").AddComponent<SceneTicker>();
