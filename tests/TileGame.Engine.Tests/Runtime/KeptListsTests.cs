@@ -12,7 +12,6 @@ public class KeptListsTests
 {
     private static EngineHost World(out SceneObject camera)
     {
-        EngineContext.ResetForTests();
         var host = EngineHost.CreateHeadless(1000, 1000);
         camera = new SceneObject("Camera");
         camera.Transform.LocalPosition = new Vector3(0, 0, -100);
