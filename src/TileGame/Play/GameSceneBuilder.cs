@@ -90,8 +90,12 @@ public sealed class GameSceneOptions
     public ITileGameHapticFeedback Haptics { get; init; } = new NoHaptics();
     public IRewardedVideoStateProvider RewardedVideo { get; init; } = DesktopVideo;
     public IRewardedVideoAds RewardedAds { get; init; } = DesktopVideo;
-    public IRecordsProvider Records { get; init; } = new NoRecords();
-    public Func<int> MaxLevelNumberWon { get; init; } = () => 0;
+    /// <summary>The win-rate source of the difficulty adjustment; the saga's records when none is given.</summary>
+    public IRecordsProvider? Records { get; init; }
+    /// <summary>The highest won level; the saga's records when none is given.</summary>
+    public Func<int>? MaxLevelNumberWon { get; init; }
+    /// <summary>The downloader of the chapters configuration and level packs; the platform's when none is given.</summary>
+    public Platform.Downloads.FileDownloader? Downloader { get; init; }
     public ITutorialConfig TutorialConfig { get; init; } = new RemoteTutorialConfig();
     public IPopupManager Popups { get; init; } = new NoPopupManager();
     /// <summary>The analytics facade the play logs through; the platform's when none is given.</summary>
@@ -113,12 +117,6 @@ internal sealed class NoHaptics : ITileGameHapticFeedback
 internal sealed class FixedSeed(int seed) : ISeedProvider
 {
     public int GetSeed() => seed;
-}
-
-internal sealed class NoRecords : IRecordsProvider
-{
-    public int GameResultsCount => 0;
-    public float WinRatePercent => 0;
 }
 
 internal sealed class ScenePlayFlow(IGameFinishFlow? finish, IHomeScreenTransition? home, Sprite? background)

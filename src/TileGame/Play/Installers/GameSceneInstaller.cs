@@ -8,6 +8,7 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Monetization.Analytics;
 using TileGame.Platform;
+using TileGame.Platform.Downloads;
 using TileGame.Play.Flow;
 using TileGame.Play.Layout;
 using TileGame.Play.PowerUps;
@@ -93,13 +94,16 @@ public sealed class GameElementsInstaller : Module
         {
             // The context lives only for this resolve: take the factory now, call it at every deal.
             var newBoard = c.Resolve<Func<Board.Board>>();
-            return new BoardFactoryWithBoardGenerator(() => newBoard(), c.Resolve<IBoardGenerator>(), c.Resolve<ISeedProvider>(), c.Resolve<ITileSizeCalculator>());
+            return new BoardFactoryWithBoardGenerator(() => newBoard(), c.Resolve<IBoardGenerator>(), c.Resolve<ISeedProvider>(), c.Resolve<ITileSizeCalculator>(),
+                c.Resolve<IAdjustedLevelLayoutFactory>());
         }).SingleInstance();
         builder.RegisterType<GameModeStatesFactoryFromLevel>().SingleInstance();
         builder.RegisterType<GoalsSchemaFactoryFromData>().As<IGoalsSchemaFactory>().SingleInstance();
-        builder.Register(c => new GoalsFactoryFromLevel(c.Resolve<IDifficultyPlayContext>(), c.Resolve<IGoalsSchemaFactory>(), [])).SingleInstance();
+        builder.Register(c => new GoalsFactoryFromLevel(c.Resolve<IDifficultyPlayContext>(), c.Resolve<IGoalsSchemaFactory>(),
+            c.Resolve<IEnumerable<ISchemaDataProvider<GoalsSchemaData>>>())).SingleInstance();
         builder.RegisterType<TeleportingTilesSchemaFactoryFromData>().As<ITeleportingTilesSchemaFactory>().SingleInstance();
-        builder.Register(c => new TeleportingTilesFactoryFromLevel(c.Resolve<IDifficultyPlayContext>(), c.Resolve<ITeleportingTilesSchemaFactory>(), [])).SingleInstance();
+        builder.Register(c => new TeleportingTilesFactoryFromLevel(c.Resolve<IDifficultyPlayContext>(), c.Resolve<ITeleportingTilesSchemaFactory>(),
+            c.Resolve<IEnumerable<ISchemaDataProvider<TeleportingTilesSchemaData>>>())).SingleInstance();
         builder.Register(c => new TeleportingTilesMechanics(c.Resolve<IGamePlayContext>())).SingleInstance();
         builder.Register(_ => new Board.Board(new TilePositionProvider())).InstancePerDependency();
     }
@@ -170,7 +174,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();
         builder.RegisterInstance(o.RewardedVideo).As<IRewardedVideoStateProvider>();
         builder.RegisterInstance(o.RewardedAds).As<IRewardedVideoAds>();
-        builder.RegisterInstance(o.Records).As<IRecordsProvider>();
+        builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
@@ -248,7 +252,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<PowerUpReminders>().SingleInstance();
         Startup.AddEager<PowerUpReminders>();
         builder.RegisterType<PlayerInputMonitor>().SingleInstance();
-        builder.Register(c => new PowerUpViewHelper(SDK.GameServer, o.MaxLevelNumberWon)).SingleInstance();
+        builder.Register(c => new PowerUpViewHelper(SDK.GameServer, o.MaxLevelNumberWon ?? (() => c.Resolve<Saga.Records>().MaxLevelNumberWon))).SingleInstance();
         Startup.AddInitialization<PowerUpViewHelper>(h => h.Initialize());
         builder.RegisterType<PowerUpForAdPopup>().As<IPowerUpForAdPopup>().SingleInstance();
     }
