@@ -29,8 +29,7 @@ public sealed class SagaSceneTests : IDisposable
     [InlineData("0000", 8)]    // too few results: as authored
     public void ASagaPlayIsDealtWithTheChaptersDifficultyForTheRecordedResults(string results, int tileTypes)
     {
-        EngineContext.ResetForTests();
-        SDK.ResetForTests();
+        TestEngine.Fresh();
         var packUrl = SagaFixture.Cdn + "scene-pack.txt";
         f.Cache(packUrl, string.Join("\n", Enumerable.Repeat(Level, 10)));
         var configUrl = SagaFixture.Cdn + "scene-config.json";

@@ -252,7 +252,11 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<PowerUpReminders>().SingleInstance();
         Startup.AddEager<PowerUpReminders>();
         builder.RegisterType<PlayerInputMonitor>().SingleInstance();
-        builder.Register(c => new PowerUpViewHelper(SDK.GameServer, o.MaxLevelNumberWon ?? (() => c.Resolve<Saga.Records>().MaxLevelNumberWon))).SingleInstance();
+        builder.Register(c =>
+        {
+            var records = c.Resolve<Saga.Records>();
+            return new PowerUpViewHelper(SDK.GameServer, o.MaxLevelNumberWon ?? (() => records.MaxLevelNumberWon));
+        }).SingleInstance();
         Startup.AddInitialization<PowerUpViewHelper>(h => h.Initialize());
         builder.RegisterType<PowerUpForAdPopup>().As<IPowerUpForAdPopup>().SingleInstance();
     }
