@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Engine.Core;
@@ -29,7 +30,7 @@ public enum AutoplayMode
 /// The built-in levels one after another until the application shell exists: a win moves on to the next level, a
 /// loss replays the level, each after a short result message.
 /// </summary>
-public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
+public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
 {
     public const string ResourceName = "BuiltInLevels/levels_1";
     public static readonly TimeSpan ResultMessageTime = TimeSpan.FromSeconds(1.8);
@@ -46,21 +47,46 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition
     public int LevelNumber => index + 1;
     public GameScene Scene => scene;
 
+    /// <summary>Builds the scene and starts the application: the splash, then the first level once the start is done.</summary>
     public static GameRun Start(EngineHost host, int firstLevel = 1)
     {
-        var run = new GameRun();
-        run.scene = GameSceneBuilder.Build(host, new GameSceneOptions { FinishFlow = run, HomeScreen = run, Background = Sprite.Load("backgrounds/game_bg") });
-        run.LoadLevels();
+        var run = new GameRun { firstLevel = firstLevel };
+        run.scene = GameSceneBuilder.Build(host, new GameSceneOptions
+        {
+            FinishFlow = run,
+            HomeScreen = run,
+            MapGame = run,
+            Background = Sprite.Load("backgrounds/game_bg"),
+        });
         run.BuildResultPanel(host);
-        if (run.levels.Count == 0)
+        run.Application = run.scene.StartApplication();
+        return run;
+    }
+
+    public TileGameApplication? Application { get; private set; }
+
+    private int firstLevel = 1;
+
+    /// <summary>The built-in levels stand in for the chapters and level packs.</summary>
+    public Task LoadChaptersAndLevels()
+    {
+        if (levels.Count == 0) LoadLevels();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Until the map exists the first screen is the play of the first level (the first-time tutorial on a fresh data folder).</summary>
+    public Task AppStart()
+    {
+        if (levels.Count == 0) LoadLevels();
+        if (levels.Count == 0)
         {
             Log.Error("No built-in level could be read; nothing to play.");
-            return run;
+            return Task.CompletedTask;
         }
-        run.index = Math.Clamp(firstLevel - 1, 0, run.levels.Count - 1);
-        Log.Info("Playing level {0} ({1})", run.LevelNumber, run.Current!.Type);
-        run.scene.PlayAtAppStart(run.Current!, run.LevelNumber);
-        return run;
+        index = Math.Clamp(firstLevel - 1, 0, levels.Count - 1);
+        Log.Info("Playing level {0} ({1})", LevelNumber, Current!.Type);
+        scene.PlayAtAppStart(Current!, LevelNumber);
+        return Task.CompletedTask;
     }
 
     private void LoadLevels()

@@ -47,6 +47,7 @@ glow.FillSoft(Ring(Box(66, 74, 48, 54, 16), 2), Rgba.Hex("FFE066"), 12, 132, 148
 File.WriteAllBytes(Path.Combine(output, "tile_glow.png"), glow.ToPng());
 
 UiArt.Write(assets);
+SplashArt.Write(assets);
 
 // A contact sheet to look the pictures over on their cards.
 var sheetArg = Array.IndexOf(args, "--sheet");

@@ -101,6 +101,10 @@ public interface ICloudSave
 public interface IAssetBundleManager
 {
     void Init();
+
+    /// <summary>Whether bundles download on their own after each init call; the game turns it off at start.</summary>
+    bool AutoDownload { get; set; }
+
     bool IsBundleCached(string id);
 }
 

@@ -57,6 +57,24 @@ public sealed class GameScene : IDisposable
     public void Dispose() => Container.Dispose();
     public Game? Game => Model.Game;
 
+    /// <summary>
+    /// Makes the application component with the scene's services and wakes it: the platform and the configuration
+    /// start now, the splash and the first screen on the next frame.
+    /// </summary>
+    public TileGameApplication StartApplication()
+    {
+        var o = new SceneObject("TileGameApplication");
+        o.SetActive(false);
+        var app = o.AddComponent<TileGameApplication>();
+        var c = Container;
+        app.Inject(new TileGameApplicationServices(c.Resolve<IMapGame>(), c.Resolve<INavigation>(), c.Resolve<TileGameFrontNavigation>(),
+            c.Resolve<INotificationService>(), c.Resolve<IDailyChallengeEntry>(), c.Resolve<Blocks>(), c.Resolve<ILanguageSelector>(),
+            c.Resolve<AppEvents>(), c.Resolve<TileGameConfig>(), c.Resolve<IStartupPopupRegistry>(), c.Resolve<IAppStartAnalytics>(),
+            SDK.GameServer, SDK.AssetBundles, c.Resolve<TimeProvider>()));
+        o.SetActive(true);
+        return app;
+    }
+
     /// <summary>Starts a saga play of the level (no tutorial).</summary>
     public void Play(Level level, int levelNumber, string source = "Map") =>
         Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, source, SagaFlow.AdPlacements.HomeToGame, null);
@@ -105,6 +123,11 @@ public sealed class GameSceneOptions
     public IHomeScreenTransition? HomeScreen { get; init; }
     public Sprite? Background { get; init; }
     public bool LevelStartAnimation { get; init; } = true;
+    public IMapGame MapGame { get; init; } = new NoMapGame();
+    public INotificationService Notifications { get; init; } = new NoNotificationService();
+    public IDailyChallengeEntry DailyChallenge { get; init; } = new LockedDailyChallenge();
+    public ILanguageSelector LanguageSelector { get; init; } = new NoLanguageSelector();
+    public IStartupPopupRegistry StartupPopups { get; init; } = new StartupPopupRegistry();
 
     private static readonly DesktopRewardedVideo DesktopVideo = new();
 }
@@ -166,8 +189,12 @@ public static class GameSceneBuilder
         var canvas = host.CreateCanvas("MainCanvas");
         var navObject = SceneObject.CreateUI("MainNavigation", canvas.Transform);
         navObject.RectTransform!.Stretch();
-        var navigation = navObject.AddComponent<NavigationScreen>();
+        var navigation = navObject.AddComponent<TileGameNavigation>();
         navigation.HandleAndroidBackButton = true;
+        var frontCanvas = host.CreateCanvas("FrontCanvas", sortingOrder: 1000);
+        var frontObject = SceneObject.CreateUI("FrontNavigation", frontCanvas.Transform);
+        frontObject.RectTransform!.Stretch();
+        var frontNavigation = frontObject.AddComponent<TileGameFrontNavigation>();
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
 
         var pointer = TutorialPointerTemplate.Build(boardObject.Transform);
@@ -177,6 +204,7 @@ public static class GameSceneBuilder
             MainCamera = camera,
             CanvasTransform = canvas.Transform,
             TileGameNavigation = navigation,
+            FrontNavigation = frontNavigation,
             MainGame = mainGame,
             CamerasContainer = cameras,
             TutorialPointer = pointer,
@@ -222,19 +250,14 @@ public static class GameSceneBuilder
             screen.HandView!.WorldCamera = camera;
             screen.HandView.TilesParent = handTiles.Transform;
             var room = root.Transform.Find("PowerUpBarRoom");
-            if (room != null) InjectBar(container, PowerUpBarTemplate.BuildBar(room, GameScreenTemplate.PowerUpBarHeight / 2));
+            if (room != null) PowerUpBarTemplate.BuildBar(room, GameScreenTemplate.PowerUpBarHeight / 2);
             return root;
         });
         factory.Register<SettingsScreen>("SettingsScreen", p => SettingsScreenTemplate.Build(p, pause));
         factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
         factory.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
         factory.Register<SimplePopup>(SimplePopupTemplate.Create());
-        navigation.ScreenPushed += s =>
-        {
-            if (s is PowerUpForAdScreen forAd)
-                forAd.Inject(container.Resolve<IGameModel>(), container.Resolve<PowerUpShop>(), pause, container.Resolve<IRewardedVideoStateProvider>(),
-                    container.Resolve<IPowerUpBarConfig>(), container.Resolve<IPlayUiAnalytics>());
-        };
+        factory.Register<SplashScreen>(SplashScreenTemplate.Name, SplashScreenTemplate.Build);
 
         return EngineContext.Current.Own(new GameScene
         {
@@ -255,15 +278,5 @@ public static class GameSceneBuilder
             LevelConverter = container.Resolve<LevelConverter>(),
             TutorialPointer = pointer,
         });
-    }
-
-    private static void InjectBar(IContainer container, IEnumerable<PowerUpView> views)
-    {
-        foreach (var view in views)
-        {
-            view.Inject(container.Resolve<PowerUpsContainer>(), container.Resolve<IPowerUpBarAnalytics>(), container.Resolve<IRewardedVideoStateProvider>(),
-                container.Resolve<PowerUpViewHelper>(), container.Resolve<IPowerUpBarConfig>());
-            view.Button?.Inject(container.Resolve<GameEvents>());
-        }
     }
 }

@@ -38,6 +38,7 @@ public sealed class ProgressionEventTests : IDisposable
     {
         public HashSet<string> Cached { get; } = new();
         public void Init() { }
+        public bool AutoDownload { get; set; } = true;
         public bool IsBundleCached(string id) => Cached.Contains(id);
     }
 

@@ -93,5 +93,6 @@ internal sealed class StartupJournal
     {
         public void Init() => j.Calls.Add("bundles.Init");
         public bool IsBundleCached(string id) => false;
+        public bool AutoDownload { get; set; } = true;
     }
 }

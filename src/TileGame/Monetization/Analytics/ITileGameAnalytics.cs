@@ -12,8 +12,25 @@ public interface ITileGameAnalytics
 }
 
 /// <summary>Sends the events through the platform's analytics facade.</summary>
-public sealed class TileGameAnalytics(IAnalytics analytics) : ITileGameAnalytics
+public sealed class TileGameAnalytics(IAnalytics analytics) : ITileGameAnalytics, IAppStartAnalytics
 {
+    public void LogAppStart(string? apiLeft)
+    {
+        var payload = new Dictionary<string, string>
+        {
+            ["game_time"] = Math.Round(Engine.Scene.Time.GameTime * 1000).ToString(CultureInfo.InvariantCulture),
+            ["timeout"] = apiLeft != null ? "True" : "False",
+            ["api_left"] = apiLeft!,
+            ["first_startup"] = SDK.Stats.FirstStartup ? "True" : "False",
+        };
+        var time = SDK.Device.GetTimeFromStartup().ToString(CultureInfo.InvariantCulture);
+        analytics.LogEvent("App_Start", "time", time, null, "Map", payload);
+    }
+
+    public void LogDailyChallengeNotificationOpened(string? categoryId, string screenName, string? data) =>
+        analytics.LogEvent("PushNotification_Opened", "type", "client", "Daily_Challenge", screenName,
+            new Dictionary<string, string> { ["notification_type"] = categoryId ?? "", ["game_config_id"] = data ?? "" });
+
     public void LogFirstTime(string eventName, GameStateData gameStateData) =>
         analytics.LogEvent(eventName, null, null, gameStateData.GameType, "Game_Screen", CommonPayload(gameStateData));
 

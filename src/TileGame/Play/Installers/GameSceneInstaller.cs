@@ -27,7 +27,8 @@ public sealed class GameSceneReferences
 {
     public required Camera MainCamera { get; init; }
     public required Transform CanvasTransform { get; init; }
-    public required NavigationScreen TileGameNavigation { get; init; }
+    public required TileGameNavigation TileGameNavigation { get; init; }
+    public required TileGameFrontNavigation FrontNavigation { get; init; }
     public required MainGame MainGame { get; init; }
     public required CamerasContainer CamerasContainer { get; init; }
     public required TutorialPointer TutorialPointer { get; init; }
@@ -69,6 +70,7 @@ public sealed class CommonSceneObjectsInstaller(GameSceneReferences refs) : Modu
         builder.RegisterInstance(refs.MainCamera).As<Camera>();
         builder.RegisterInstance(refs.CanvasTransform).As<Transform>();
         builder.RegisterInstance(refs.TileGameNavigation).As<INavigation>().AsSelf();
+        builder.RegisterBuildCallback(scope => refs.TileGameNavigation.Container = scope);
     }
 }
 
@@ -168,6 +170,13 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new CommonSceneObjectsInstaller(refs));
         builder.RegisterModule(new GameSceneReferencesInstaller(refs));
         builder.RegisterType<AppEvents>().SingleInstance();
+        builder.RegisterInstance(refs.FrontNavigation);
+        builder.RegisterBuildCallback(scope => refs.FrontNavigation.Container = scope);
+        builder.RegisterInstance(o.MapGame).As<IMapGame>();
+        builder.RegisterInstance(o.Notifications).As<INotificationService>();
+        builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
+        builder.RegisterInstance(o.LanguageSelector).As<ILanguageSelector>();
+        builder.RegisterInstance(o.StartupPopups).As<IStartupPopupRegistry>();
         builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);
         builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
@@ -182,7 +191,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         else builder.Register(c => new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>())).As<ISeedProvider>().SingleInstance();
         builder.RegisterInstance(o.Popups).As<IPopupManager>();
         builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
-        builder.RegisterType<TileGameAnalytics>().As<ITileGameAnalytics>().SingleInstance();
+        builder.RegisterType<TileGameAnalytics>().As<ITileGameAnalytics>().As<IAppStartAnalytics>().SingleInstance();
         builder.RegisterType<PlayUiAnalytics>().As<IPlayUiAnalytics>().SingleInstance();
         builder.RegisterType<TileGamePowerUpConfig>().AsSelf().As<IPowerUpConfig>().As<IPowerUpBarConfig>().SingleInstance();
 

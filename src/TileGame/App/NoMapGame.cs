@@ -1,0 +1,8 @@
+namespace TileGame.App;
+
+/// <summary>No saga: nothing to load and no first screen of its own (whoever composes the scene opens one).</summary>
+public sealed class NoMapGame : IMapGame
+{
+    public Task LoadChaptersAndLevels() => Task.CompletedTask;
+    public Task AppStart() => Task.CompletedTask;
+}

@@ -1,0 +1,7 @@
+namespace TileGame.Services.Popups;
+
+/// <summary>A start-up popup as the popup manager keys it.</summary>
+public interface IPopup
+{
+    string Name { get; }
+}

@@ -1,0 +1,10 @@
+namespace TileGame.Services.Popups;
+
+/// <summary>Where the application registers its start-up popups once per run and counts the run.</summary>
+public interface IStartupPopupRegistry
+{
+    /// <summary>Keyed by name: a second popup of the same name replaces the first.</summary>
+    void Register(IPopup popup);
+
+    void IncrementAppStartCount();
+}
