@@ -19,8 +19,21 @@ public sealed class SDKLogHandler : ILogHandler
 
     public void Write(LogLevel level, string message, Exception? exception)
     {
-        // Tokens and keys never reach a printed line, whoever wrote it.
-        defaultLogHandler.Write(level, Server.LogRedaction.Redact(message), exception);
+        // Tokens and keys never reach a printed line, whoever wrote it; an exception's own text (message, inner
+        // exceptions) is printed masked in place of the exception when it holds one.
+        var line = Server.LogRedaction.Redact(message);
+        var printed = exception;
+        if (exception != null)
+        {
+            var text = exception.ToString();
+            var masked = Server.LogRedaction.Redact(text);
+            if (masked != text)
+            {
+                line += ": " + masked;
+                printed = null;
+            }
+        }
+        defaultLogHandler.Write(level, line, printed);
         if (level == LogLevel.Exception && exception != null) Report(exception);
     }
 

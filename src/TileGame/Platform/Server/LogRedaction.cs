@@ -1,11 +1,14 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using TileGame.Engine.Core;
 using System.Text.RegularExpressions;
 
 namespace TileGame.Platform.Server;
 
 /// <summary>
-/// Keeps tokens and keys out of log lines: JSON members whose names hold secrets are masked, and so is every
-/// secret value registered at run time (the session token, signature keys) wherever it appears.
+/// Keeps tokens and keys out of log lines: JSON members whose names hold secrets are masked (also when a cut-off
+/// body ends inside the value), and so is every secret value registered at run time (the session token,
+/// signature keys) wherever it appears, as it is or in its JSON-escaped or URL-escaped form.
 /// </summary>
 public static partial class LogRedaction
 {
@@ -19,17 +22,28 @@ public static partial class LogRedaction
     private static PerComposition Z => EngineContext.Part<PerComposition>();
     private static string[] secrets { get => Z.Secrets; set => Z.Secrets = value; }
 
-    [GeneratedRegex("(\"(?:[A-Za-z_]*token|signature|signature_key|secret|key|password)\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.IgnoreCase)]
+    // The value runs to its closing quote or, in a body cut short, to the end of the text.
+    [GeneratedRegex("(\"[A-Za-z0-9_\\-]*(?:token|secret|password|signature|key)\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.?)*(?:\"|$)",
+        RegexOptions.IgnoreCase | RegexOptions.Singleline)]
     private static partial Regex SecretMember();
 
     /// <summary>Remembers a value that must never be printed (values shorter than 4 characters are ignored).</summary>
     public static void RegisterSecret(string? value)
     {
         if (string.IsNullOrEmpty(value) || value.Length < 4) return;
+        // A request body writes "+" as \u002B and a query writes it as %2B: each form is masked.
+        var forms = new[]
+        {
+            value,
+            JsonEncodedText.Encode(value).ToString(),
+            JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString(),
+            Uri.EscapeDataString(value),
+        };
         lock (Gate)
         {
-            if (Array.IndexOf(secrets, value) >= 0) return;
-            secrets = secrets.Append(value).OrderByDescending(s => s.Length).ToArray();
+            var added = secrets.Union(forms, StringComparer.Ordinal).ToArray();
+            if (added.Length == secrets.Length) return;
+            secrets = added.OrderByDescending(s => s.Length).ToArray();
         }
     }
 
