@@ -74,18 +74,32 @@ public sealed class RemoteConfig : IRemoteConfig
         initialized = true;
     }
 
+    /// <summary>
+    /// The built-in defaults: the shipped stand-in for the server's "settings", read by the same rules as a
+    /// downloaded answer. A file that is missing gives none; one that cannot be read or is not a JSON object gives
+    /// none after an error line, so every getter falls back to its caller's default.
+    /// </summary>
     private static Dictionary<string, JsonElement> InitDefaultValues()
     {
-        var text = EngineContext.Resources.LoadText(ResourceName) ?? "{}";
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) ?? new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            var text = EngineContext.Resources.LoadText(ResourceName);
+            if (text == null) return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            return ParseValues(text);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("[KRNSDK][RemoteConfig] Built-in resource {0} is not a JSON object: {1}", ResourceName, e.Message);
+            Log.Error("[KRNSDK][RemoteConfig] Built-in resource {0} is not readable as a JSON object and is ignored: {1}", ResourceName, e.Message);
             return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         }
+    }
+
+    /// <summary>A "settings" object as the init response carries it; anything but an object is refused.</summary>
+    public static Dictionary<string, JsonElement> ParseValues(string json)
+    {
+        var map = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json, Server.EngineHttpClient.CreateSerializerOptions())
+                  ?? throw new JsonException("The values are null, not an object");
+        return new Dictionary<string, JsonElement>(map, StringComparer.Ordinal);
     }
 
     private static Dictionary<string, JsonElement> Copy(IReadOnlyDictionary<string, JsonElement> source)

@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using TileGame.Engine.Core;
 using System.Text.RegularExpressions;
+using TileGame.Engine.Core;
 
 namespace TileGame.Platform.Server;
 
