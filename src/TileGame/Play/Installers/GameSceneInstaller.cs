@@ -177,7 +177,8 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
         builder.RegisterInstance(o.LanguageSelector).As<ILanguageSelector>();
         builder.RegisterInstance(o.StartupPopups).As<IStartupPopupRegistry>();
-        builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).SingleInstance();
+        // Read at once, so services made before the application starts see the remote sections too.
+        builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).OnActivated(e => e.Instance.Init()).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);
         builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
         builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();

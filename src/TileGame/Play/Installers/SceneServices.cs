@@ -1,4 +1,5 @@
 using TileGame.App;
+using Config = TileGame.App.Config;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Diagnostics;
@@ -13,48 +14,32 @@ using TileGame.UI.Navigation;
 
 namespace TileGame.Play.Installers;
 
-/// <summary>The game's power-up switches over remote configuration, with the debug overrides of the preference store.</summary>
+/// <summary>
+/// The game's power-up switches as the game configuration gives them (the debug overrides included). The sections
+/// are kept as read and taken anew after each configuration update.
+/// </summary>
 public sealed class TileGamePowerUpConfig : IPowerUpConfig, IPowerUpBarConfig
 {
+    private readonly TileGameConfig config;
     private PowerUpUnlockersData? unlockers;
     private PowerUpCtaData? cta;
+    private Config.RewardedButtonsData? buttons;
 
-    public bool EnableFreePowerUps => Platform.Storage.PreferencesEx.GetBool("EnableFreePowerUps", false) || SDK.RemoteConfig.GetBool("enable_free_power_ups", false);
-    public bool DisableMagicMatchCooldown => Platform.Storage.PreferencesEx.GetBool("DisableMagicMatchCooldown", false) || SDK.RemoteConfig.GetBool("disable_magic_match_cooldown", false);
-    public int PowerUpForAdCount => SDK.RemoteConfig.GetInt("power_up_for_ad_count", 0);
-    public bool RewardedButtonVisualStatesEnabled => Buttons.VisualStatesEnabled;
-    public bool PowerUpRewardedAdPopupEnabled => Buttons.PowerUpRewardedAdPopupEnabled;
-
-    public PowerUpUnlockersData PowerUpUnlockers
+    public TileGamePowerUpConfig(TileGameConfig config)
     {
-        get
-        {
-            if (unlockers != null) return unlockers;
-            unlockers = SDK.RemoteConfig.GetObject<PowerUpUnlockersData>("power_up_unlock_configs") ?? new PowerUpUnlockersData();
-            unlockers.Validate();
-            return unlockers;
-        }
+        this.config = config;
+        config.Updated += () => (unlockers, cta, buttons) = (null, null, null);
     }
 
-    public PowerUpCtaData PowerUpCtaData
-    {
-        get
-        {
-            if (cta != null) return cta;
-            cta = SDK.RemoteConfig.GetObject<PowerUpCtaData>("cta") ?? new PowerUpCtaData();
-            cta.Validate();
-            return cta;
-        }
-    }
+    public bool EnableFreePowerUps => config.EnableFreePowerUps;
+    public bool DisableMagicMatchCooldown => config.DisableMagicMatchCooldown;
+    public int PowerUpForAdCount => config.PowerUpForAdCount;
+    public bool RewardedButtonVisualStatesEnabled => Buttons.EnableRewardedButtonVisualStates;
+    public bool PowerUpRewardedAdPopupEnabled => Buttons.EnablePowerUpRewardedAdPopup;
+    public PowerUpUnlockersData PowerUpUnlockers => unlockers ??= config.PowerUpUnlockers;
+    public PowerUpCtaData PowerUpCtaData => cta ??= config.PowerUpCtaData;
 
-    private static RewardedButtonsData Buttons => SDK.RemoteConfig.GetObject<RewardedButtonsData>("rewarded_buttons") ?? new RewardedButtonsData();
-
-    private sealed class RewardedButtonsData
-    {
-        [System.Text.Json.Serialization.JsonPropertyName("enable_rewarded_button_visual_states")] public bool VisualStatesEnabled { get; set; }
-        [System.Text.Json.Serialization.JsonPropertyName("enable_power_up_rewarded_ad_popup")] public bool PowerUpRewardedAdPopupEnabled { get; set; } = true;
-        [System.Text.Json.Serialization.JsonPropertyName("state_change_period")] public int StateChangePeriod { get; set; } = 2;
-    }
+    private Config.RewardedButtonsData Buttons => buttons ??= config.RewardedButtonsData;
 }
 
 /// <summary>
