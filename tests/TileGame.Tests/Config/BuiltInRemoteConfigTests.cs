@@ -24,7 +24,7 @@ public sealed class BuiltInRemoteConfigTests
 
         // The out-of-power-ups offer and a watched video read this: never "x0", never nothing.
         Assert.Equal(3, config.PowerUpForAdCount);
-        Assert.Equal(3, new TileGamePowerUpConfig().PowerUpForAdCount);
+        Assert.Equal(3, new TileGamePowerUpConfig(config).PowerUpForAdCount);
         Assert.True(config.PowerUpCtaData.MagicMatch!.Enabled && config.PowerUpCtaData.Shuffle!.Enabled);
         Assert.Equal((2, 5), (config.PowerUpUnlockers.GetUnlocker(PowerUpConstants.PowerUpUndo).Level,
             config.PowerUpUnlockers.GetUnlocker(PowerUpConstants.PowerUpUndo).FreePowerUpCount));
