@@ -20,7 +20,7 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Tests.Play;
 
-internal sealed class RecordingLogger(string gameType, List<string> log) : SimpleGameEventLogger(gameType)
+internal sealed class RecordingLogger(string gameType, List<string> log) : SimpleGameEventLogger(gameType, TileGame.Platform.SDK.Analytics)
 {
     public override void LogGameStart(string screenSource, GameStateData d) => log.Add($"start {screenSource}");
     public override void LogGameMiddle(GameStateData d) => log.Add("middle");

@@ -35,7 +35,7 @@ public static class GameStateSnapshot
 /// A game-type logger that sends the play's events through the platform's analytics with the snapshot's common
 /// payload; the saga and the daily challenge put their own names on top of it.
 /// </summary>
-public class SimpleGameEventLogger(string gameType) : IGameEventLogger
+public class SimpleGameEventLogger(string gameType, IAnalytics analytics) : IGameEventLogger
 {
     public string GameType { get; } = gameType;
 
@@ -63,6 +63,6 @@ public class SimpleGameEventLogger(string gameType) : IGameEventLogger
     {
         var payload = TileGameAnalytics.CommonPayload(d);
         foreach (var (k, v) in extra) payload[k] = v;
-        SDK.Analytics.LogEvent(name, null, null, d.GameType, "Game_Screen", payload);
+        analytics.LogEvent(name, null, null, d.GameType, "Game_Screen", payload);
     }
 }

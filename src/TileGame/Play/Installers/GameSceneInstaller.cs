@@ -218,7 +218,12 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(c => new GamePause(c.Resolve<Monetization.Ads.ITileGameAdManager>())).AsSelf().As<IGamePauseSource>().SingleInstance();
         Startup.AddEager<GamePause>();
         builder.RegisterType<Blocks>().UsingConstructor(Type.EmptyTypes).SingleInstance();
-        builder.RegisterType<TileSizeCalculator>().As<ITileSizeCalculator>().SingleInstance();
+        builder.Register(_ =>
+        {
+            // The remote switch is read at every deal.
+            var remote = SDK.RemoteConfig;
+            return new TileSizeCalculator(() => remote.GetBool(TileSizeCalculator.IncreaseTilesSizeKey, false));
+        }).As<ITileSizeCalculator>().SingleInstance();
         builder.RegisterType<BoardGeneratorRandom>().As<IBoardGenerator>().SingleInstance();
         builder.RegisterModule(new GameElementsInstaller());
         builder.Register(_ => LevelConverter.CreateDefault()).SingleInstance();
@@ -279,7 +284,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
     {
         builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(gameType, scope =>
             {
-                scope.RegisterInstance(new SimpleGameEventLogger(gameType)).As<IGameEventLogger>();
+                scope.Register(s => new SimpleGameEventLogger(gameType, s.Resolve<IAnalytics>())).As<IGameEventLogger>().SingleInstance();
                 var flow = new ScenePlayFlow(o.FinishFlow, o.HomeScreen, o.Background);
                 scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
                 scope.Register(s => new GameTypeHelper(gameType, s.Resolve<IGameEventLogger>(), s.Resolve<IHomeScreenTransition>(),

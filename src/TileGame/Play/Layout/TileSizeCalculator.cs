@@ -1,6 +1,5 @@
 using TileGame.Board;
 using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
 
 namespace TileGame.Play.Layout;
 
@@ -12,9 +11,6 @@ public sealed class TileSizeCalculator : ITileSizeCalculator
     public const int BigTilesMaxHeight = 9;
 
     private readonly Func<bool> shouldIncreaseTileSizeSmallGrids;
-
-    /// <summary>Reads the remote switch "increase_tiles_size" at every deal.</summary>
-    public TileSizeCalculator() : this(() => SDK.RemoteConfig.GetBool(IncreaseTilesSizeKey, false)) { }
 
     public TileSizeCalculator(Func<bool> shouldIncreaseTileSizeSmallGrids)
     {
