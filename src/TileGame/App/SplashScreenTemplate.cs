@@ -30,8 +30,12 @@ public static class SplashScreenTemplate
         tilesImage.PreserveAspect = true;
         tilesImage.RaycastTarget = false;
 
-        var shadow = ScreenBuilder.Label(root.Transform, "TitleShadow", Title, new Vector2(0.5f, 0.5f), new Vector2(0, -222), new Vector2(1000, 220), 176, TitleShadow, bold: true);
-        shadow.RaycastTarget = false;
+        // A chunky purple rim under the white title keeps it readable on the light middle of the sky.
+        foreach (var offset in new[] { new Vector2(-5, -214), new Vector2(5, -214), new Vector2(0, -224) })
+        {
+            var shadow = ScreenBuilder.Label(root.Transform, "TitleShadow", Title, new Vector2(0.5f, 0.5f), offset, new Vector2(1000, 220), 176, TitleShadow, bold: true);
+            shadow.RaycastTarget = false;
+        }
         var title = ScreenBuilder.Label(root.Transform, "Title", Title, new Vector2(0.5f, 0.5f), new Vector2(0, -210), new Vector2(1000, 220), 176, Color.White, bold: true);
         title.RaycastTarget = false;
         var tagline = ScreenBuilder.Label(root.Transform, "Tagline", Tagline, new Vector2(0.5f, 0.5f), new Vector2(0, -370), new Vector2(1000, 90), 56, TaglineColor, bold: true);

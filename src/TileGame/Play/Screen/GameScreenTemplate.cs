@@ -51,6 +51,8 @@ public static class GameScreenTemplate
         var (settings, label) = ScreenBuilder.ButtonOf<KestruneButton>(barObject.Transform, "SettingsButton", "", new Vector2(0, 1), new Vector2(100, -100),
             new Vector2(132, 132), ScreenBuilder.Sky);
         label.SceneObject.SetActive(false);
+        // The bar blocks itself while tiles fly, many times a play: blocked, the button only dims a little.
+        settings.Colors = settings.Colors with { Disabled = ScreenBuilder.Mix(ScreenBuilder.Sky, Color.White, 0.25f) };
         var icon = SceneObject.CreateUI("Icon", settings.Transform);
         icon.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(84, 84));
         icon.AddComponent<Image>().Sprite = Sprite.Load("ui/settings");
