@@ -23,8 +23,8 @@ public sealed class EventsOverLoopbackTests : IDisposable
 
     private Facade Start()
     {
-        log = Log.Capture();
         online.Start(debugLogs: true);
+        log = Log.Capture(); // the start makes a new composition, whose log this is
         return Assert.IsType<Facade>(SDK.Analytics);
     }
 
