@@ -92,7 +92,11 @@ public sealed class EventsOverLoopbackTests : IDisposable
 
         state.Enqueue(EventsLogRoutes.Path, ScriptedReply.Hang());
         analytics.LogEvent("Held", null);
-        AdvanceUntil(() => log.Contains("timed out after 30 s"), "time-out", hung: 1);
+        AdvanceUntil(() => InFlight() == 1, "held batch sent", hung: 1);
+        Frames.RunUntil(() => state.CountRequests(EventsLogRoutes.Path) == 3, "held batch");
+        // The client gives up after 30 s of game time; its cancellation lands in real time.
+        Frames.Advance(TimeSpan.FromSeconds(31), TimeSpan.FromSeconds(0.5));
+        Frames.RunUntil(() => log.Contains("timed out after 30 s") && InFlight() == 0, "time-out");
         AdvanceUntil(() => Batches.Count == 2, "resend after the hang");
         var names = Batches.Batches[1].Select(e => e!["name"]!.GetValue<string>()).ToArray();
         Assert.Equal(new[] { "Analytics_Events_Refused", "Held" }, names);
