@@ -4,7 +4,10 @@ using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Bench;
 
-/// <summary>Deals a 15-layer level of 300 tiles and recomputes its covering.</summary>
+/// <summary>
+/// Deals a 15-layer level of stacked tiles (300 as before, and larger boards up to what the level format holds)
+/// in 20 types and recomputes its covering.
+/// </summary>
 [MemoryDiagnoser]
 public class DealBenchmark
 {
@@ -13,22 +16,30 @@ public class DealBenchmark
     private LevelLayout layout = null!;
     private GameBoard dealt = null!;
 
+    /// <summary>Tiles of the board: 15 equal layers filled row by row (300 is the old 5 x 4 per layer).</summary>
+    [Params(300, 420, 1020, 2040)]
+    public int Tiles { get; set; } = 300;
+
+    private int perType;
+
     [GlobalSetup]
     public void Setup()
     {
         var cells = new List<(Position, char)>();
+        var perLayer = Tiles / 15;
+        var width = (int)Math.Ceiling(Math.Sqrt(perLayer));
         for (int z = 0; z < 15; z++)
-            for (int y = 0; y < 4; y++)
-                for (int x = 0; x < 5; x++)
-                    cells.Add((new Position(x + 1, y + 1, z), CellType.ClassicTile));
-        layout = new LevelLayout(cells, Enumerable.Range(0, 20).Select(i => new TileType(i, 15)).ToList());
+            for (int i = 0; i < perLayer; i++)
+                cells.Add((new Position(i % width + 1, i / width + 1, z), CellType.ClassicTile));
+        perType = Tiles / 20;
+        layout = new LevelLayout(cells, Enumerable.Range(0, 20).Select(i => new TileType(i, perType)).ToList());
         dealt = Deal();
     }
 
     [Benchmark]
     public GameBoard Deal()
     {
-        foreach (var t in layout.TileTypes) t.Count = 15;
+        foreach (var t in layout.TileTypes) t.Count = perType;
         var board = new GameBoard(geometry);
         generator.SetSeed(42);
         if (!generator.SetBoardTiles(board, layout)) throw new InvalidOperationException("deal failed");

@@ -219,6 +219,14 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         if (Rlgl.CheckRenderBatchLimit(4)) materials.Flush();
         materials.Bind(c.Material, upload, h);
         CountRun(tex.Id);
+        // Per-tile values of a batched shader go with the vertices: the tint into the colour, the rest in the normal.
+        if (materials.VertexValues(c.Material, out var data, out var tint))
+        {
+            r = (byte)Math.Clamp(r * tint.X + 0.5f, 0f, 255f);
+            g = (byte)Math.Clamp(g * tint.Y + 0.5f, 0f, 255f);
+            b = (byte)Math.Clamp(b * tint.Z + 0.5f, 0f, 255f);
+        }
+        Rlgl.Normal3f(data.X, data.Y, data.Z);
         // Screen space is y-down here; keep the winding that rlgl does not cull, even for mirrored quads.
         Vector2 tl = Flip(c.P1, h), bl = Flip(c.P0, h), br = Flip(c.P3, h), tr = Flip(c.P2, h);
         var cross = (bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X);

@@ -8,9 +8,13 @@ namespace TileGame.Content;
 /// </summary>
 public static class GameShaders
 {
-    /// <summary>A tile card: _MainTex × _Color (rgb), the picture _IconTexture inside _IconRect (u0, v0, u1, v1; v down), and the shine band of _PassoverTime01.</summary>
-    public static string Tile { get; } = ShaderLibrary.Register("tile",
-        "_MainTex", "_Color", "_IconTexture", "_IconRect", "_PassoverTime01", "_ShineColor", "_ShineWidth");
+    /// <summary>
+    /// A tile card: _MainTex × _Color (rgb), the picture _IconTexture inside _IconRect (u0, v0, u1, v1; v down), and
+    /// the shine band of _PassoverTime01. The per-tile values travel with the vertices, so a board draws in a few batches.
+    /// </summary>
+    public static string Tile { get; } = ShaderLibrary.SetVertexProperties(
+        ShaderLibrary.Register("tile", "_MainTex", "_Color", "_IconTexture", "_IconRect", "_PassoverTime01", "_ShineColor", "_ShineWidth"),
+        new ShaderVertexProperties(Tint: "_Color", AtlasTexture: "_IconTexture", Value: "_PassoverTime01"));
 
     /// <summary>A line drawn in its unlocked look over the first _Fill fraction of its length (u along the line).</summary>
     public static string UnlockedLine { get; } = ShaderLibrary.Register("line_fill",

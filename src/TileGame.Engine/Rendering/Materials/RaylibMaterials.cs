@@ -15,7 +15,7 @@ namespace TileGame.Engine.Rendering.Materials;
 /// </summary>
 public sealed class RaylibMaterials : IDisposable
 {
-    private enum SlotKind { Plain, Color, Margin, Origin }
+    private enum SlotKind { Plain, Color, Margin, Origin, Atlas }
 
     /// <summary>One declared property of a loaded shader: its locations and the value the shader holds.</summary>
     private sealed class Slot(string name, int id, int loc, int hasLoc, SlotKind kind)
@@ -37,16 +37,26 @@ public sealed class RaylibMaterials : IDisposable
             1 => F.Equals(NewF),
             2 => V.Equals(NewV),
             3 => ReferenceEquals(T, NewT),
-            _ => true,
+            _ => true, // none, or the atlas (always the same texture)
         };
     }
 
-    private sealed class Program(Raylib_cs.Shader shader, Slot[] slots, bool usesGlobals)
+    private sealed class Program(Raylib_cs.Shader shader, Slot[] slots, bool usesGlobals, int tintId, int atlasId, int valueId)
     {
         public readonly Raylib_cs.Shader Shader = shader;
         public readonly Slot[] Slots = slots;
         public readonly bool UsesGlobals = usesGlobals;
+        // Property ids that travel with the vertices (-1: none).
+        public readonly int TintId = tintId, AtlasId = atlasId, ValueId = valueId;
+        public bool HasVertexValues => TintId >= 0 || AtlasId >= 0 || ValueId >= 0;
     }
+
+    private const int AtlasPixels = 2048;
+    private const int AtlasPad = 2;
+    private const int AtlasCellStride = ShaderVertexProperties.AtlasCellPixels + 2 * AtlasPad;
+    private readonly Dictionary<Texture, int> atlasCells = new();
+    private Texture2D atlas;
+    private bool atlasFullLogged;
 
     private readonly Dictionary<string, Program?> programs = new(StringComparer.Ordinal);
     private Program? active;
@@ -128,6 +138,7 @@ public sealed class RaylibMaterials : IDisposable
                 slot.NewType = 2;
                 slot.NewV = v;
             }
+            else if (slot.Kind == SlotKind.Atlas) slot.NewType = 4;
             else if (m.Textures.TryGetValue(slot.Id, out var t) || Shader.Textures.TryGetValue(slot.Id, out t))
             {
                 slot.NewType = 3;
@@ -141,7 +152,7 @@ public sealed class RaylibMaterials : IDisposable
         foreach (var slot in program.Slots)
         {
             var same = slot.Holds();
-            if (same && !(slot.Type == 3 && texturesLost)) continue;
+            if (same && !(slot.Type is 3 or 4 && texturesLost)) continue;
             var hadType = slot.Known ? slot.Type : -1;
             slot.Known = true;
             slot.Type = slot.NewType;
@@ -155,6 +166,7 @@ public sealed class RaylibMaterials : IDisposable
                     case 1: Raylib.SetShaderValue(program.Shader, slot.Loc, slot.F, ShaderUniformDataType.Float); break;
                     case 2: Raylib.SetShaderValue(program.Shader, slot.Loc, slot.V, ShaderUniformDataType.Vec4); break;
                     case 3: Raylib.SetShaderValueTexture(program.Shader, slot.Loc, upload(slot.T!)); break;
+                    case 4: Raylib.SetShaderValueTexture(program.Shader, slot.Loc, Atlas()); break;
                     default:
                         if (slot.Kind == SlotKind.Color && !same) Raylib.SetShaderValue(program.Shader, slot.Loc, Vector4.One, ShaderUniformDataType.Vec4);
                         break;
@@ -164,6 +176,73 @@ public sealed class RaylibMaterials : IDisposable
                 Raylib.SetShaderValue(program.Shader, slot.HasLoc, slot.Type != 0 ? 1f : 0f, ShaderUniformDataType.Float);
         }
         texturesLost = false;
+    }
+
+    /// <summary>
+    /// The bound material's per-vertex values for the next quad: the tint to multiply into the vertex colour and
+    /// the normal (atlas cell index or -1, value, 1: the window scales it to unit length); false when its shader takes none.
+    /// </summary>
+    public bool VertexValues(Material? material, out Vector3 normal, out Vector3 tint)
+    {
+        normal = default;
+        tint = Vector3.One;
+        var p = active;
+        if (p == null || material == null || !p.HasVertexValues) return false;
+        if (p.TintId >= 0 && material.Vectors.TryGetValue(p.TintId, out var c)) tint = new Vector3(c.X, c.Y, c.Z);
+        var cell = -1;
+        if (p.AtlasId >= 0 && material.Textures.TryGetValue(p.AtlasId, out var t)) cell = AtlasCell(t);
+        var value = p.ValueId >= 0 && material.Floats.TryGetValue(p.ValueId, out var f) ? f : 0f;
+        normal = new Vector3(cell, value, 1f);
+        return true;
+    }
+
+    private Texture2D Atlas()
+    {
+        if (atlas.Id != 0) return atlas;
+        var blank = Raylib.GenImageColor(AtlasPixels, AtlasPixels, new Raylib_cs.Color(0, 0, 0, 0));
+        atlas = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        return atlas;
+    }
+
+    /// <summary>The picture's cell index in the atlas, placing it on first use; -1 when it cannot be.</summary>
+    private unsafe int AtlasCell(Texture t)
+    {
+        if (atlasCells.TryGetValue(t, out var cell)) return cell;
+        cell = -1;
+        var perRow = AtlasPixels / AtlasCellStride;
+        var index = atlasCells.Count;
+        if (index >= perRow * perRow)
+        {
+            if (!atlasFullLogged) Log.Error("The picture atlas is full; {0} and later pictures are left out.", t.Name);
+            atlasFullLogged = true;
+            atlasCells[t] = cell;
+            return cell;
+        }
+        Image img;
+        if (t.Pixels != null && t.Pixels.Length >= t.Width * t.Height * 4)
+        {
+            fixed (byte* data = t.Pixels)
+                img = Raylib.ImageCopy(new Image { Data = data, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        else if (t.Path != null) img = Raylib.LoadImage(t.Path);
+        else img = default;
+        if (img.Data == null)
+        {
+            Log.Error("Picture {0} could not be read for the atlas; drawn without it.", t.Name);
+            atlasCells[t] = cell;
+            return cell;
+        }
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        const int size = ShaderVertexProperties.AtlasCellPixels;
+        if (img.Width != size || img.Height != size) Raylib.ImageResize(ref img, size, size);
+        int x = index % perRow * AtlasCellStride + AtlasPad, y = index / perRow * AtlasCellStride + AtlasPad;
+        Raylib.UpdateTextureRec(Atlas(), new Rectangle(x, y, size, size), img.Data);
+        Raylib.UnloadImage(img);
+        cell = index;
+        atlasCells[t] = cell;
+        return cell;
     }
 
     private Program? Load(string name)
@@ -183,13 +262,23 @@ public sealed class RaylibMaterials : IDisposable
         return loaded;
     }
 
-    private static Program Describe(Raylib_cs.Shader shader, string name)
+    private Program Describe(Raylib_cs.Shader shader, string name)
     {
         var slots = new List<Slot>();
         var globals = false;
+        var vertex = ShaderLibrary.VertexPropertiesOf(name);
         foreach (var prop in ShaderLibrary.PropertiesOf(name))
         {
-            if (prop == "_MainTex") continue;
+            if (prop == "_MainTex" || prop == vertex?.Tint || prop == vertex?.Value) continue;
+            if (prop == vertex?.AtlasTexture)
+            {
+                slots.Add(new Slot(prop, Shader.PropertyToID(prop), Raylib.GetShaderLocation(shader, prop), -1, SlotKind.Atlas));
+                var grid = Raylib.GetShaderLocation(shader, "_AtlasGrid");
+                if (grid >= 0)
+                    Raylib.SetShaderValue(shader, grid, new Vector4((float)ShaderVertexProperties.AtlasCellPixels / AtlasPixels,
+                        (float)AtlasCellStride / AtlasPixels, (float)AtlasPad / AtlasPixels, AtlasPixels / AtlasCellStride), ShaderUniformDataType.Vec4);
+                continue;
+            }
             var kind = prop switch
             {
                 "_Color" => SlotKind.Color,
@@ -202,7 +291,8 @@ public sealed class RaylibMaterials : IDisposable
             slots.Add(new Slot(prop, Shader.PropertyToID(prop), Raylib.GetShaderLocation(shader, prop),
                 Raylib.GetShaderLocation(shader, "_Has" + prop.TrimStart('_')), kind));
         }
-        return new Program(shader, slots.ToArray(), globals);
+        static int Id(string? p) => p == null ? -1 : Shader.PropertyToID(p);
+        return new Program(shader, slots.ToArray(), globals, Id(vertex?.Tint), Id(vertex?.AtlasTexture), Id(vertex?.Value));
     }
 
     public void Dispose()
@@ -210,6 +300,9 @@ public sealed class RaylibMaterials : IDisposable
         foreach (var p in programs.Values)
             if (p != null) Raylib.UnloadShader(p.Shader);
         programs.Clear();
+        if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
+        atlas = default;
+        atlasCells.Clear();
         active = null;
         bound = null;
     }

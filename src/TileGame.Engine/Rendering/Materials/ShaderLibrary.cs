@@ -41,6 +41,21 @@ public static class ShaderLibrary
         }
     }
 
+    private static readonly Dictionary<string, ShaderVertexProperties> VertexProperties = new(StringComparer.Ordinal);
+
+    /// <summary>Declares which of a registered shader's properties travel with the vertices; returns its name.</summary>
+    public static string SetVertexProperties(string shader, ShaderVertexProperties properties)
+    {
+        lock (Properties) VertexProperties[shader] = properties;
+        return shader;
+    }
+
+    /// <summary>The shader's per-vertex properties, or null when all its values are uniforms.</summary>
+    public static ShaderVertexProperties? VertexPropertiesOf(string shader)
+    {
+        lock (Properties) return VertexProperties.GetValueOrDefault(shader);
+    }
+
     public static IReadOnlyList<string> Names
     {
         get { lock (Properties) return Properties.Keys.ToArray(); }
