@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using TileGame.Board.PowerUps;
 using TileGame.Platform;
 
 namespace TileGame.Play.Tutorials;
@@ -21,23 +20,12 @@ public sealed class TutorialServerConfig
     [JsonPropertyName("enable")] public bool Enabled { get; set; } = true;
 }
 
-/// <summary>One entry of the remote "tutorials_powerup" map (configured; the play does not consult it).</summary>
+/// <summary>One entry of the remote "tutorials_powerup" map (configured; the play does not consult it; the game configuration fills in the missing ones).</summary>
 public sealed class TutorialPowerUpServerConfig
 {
     public const string RemoteKey = "tutorials_powerup";
 
     [JsonPropertyName("enable")] public bool Enabled { get; set; }
-
-    public static readonly TutorialPowerUpServerConfig DefaultUndoConfig = new() { Enabled = true };
-    public static readonly TutorialPowerUpServerConfig DefaultMagicMatchConfig = new() { Enabled = true };
-    public static readonly TutorialPowerUpServerConfig DefaultShuffleConfig = new() { Enabled = true };
-
-    public static readonly IReadOnlyDictionary<string, TutorialPowerUpServerConfig> DefaultConfigs = new Dictionary<string, TutorialPowerUpServerConfig>
-    {
-        [PowerUpConstants.PowerUpUndo] = DefaultUndoConfig,
-        [PowerUpConstants.PowerUpMagicMatch] = DefaultMagicMatchConfig,
-        [PowerUpConstants.PowerUpShuffle] = DefaultShuffleConfig,
-    };
 }
 
 /// <summary>The tutorials' records as remote configuration gives them, with their defaults when absent or broken.</summary>
@@ -53,16 +41,4 @@ public sealed class RemoteTutorialConfig : ITutorialConfig
 {
     public Tutorial2Data Tutorial2Data => SDK.RemoteConfig.GetObject<Tutorial2Data>(Tutorial2Data.RemoteKey) ?? new Tutorial2Data();
     public TutorialServerConfig? TutorialServerConfig => SDK.RemoteConfig.GetObject<TutorialServerConfig>(TutorialServerConfig.RemoteKey);
-
-    /// <summary>The remote map with a default in place for every power-up it leaves out.</summary>
-    public static IReadOnlyDictionary<string, TutorialPowerUpServerConfig> PowerUpTutorials
-    {
-        get
-        {
-            var map = SDK.RemoteConfig.GetObject<Dictionary<string, TutorialPowerUpServerConfig>>(TutorialPowerUpServerConfig.RemoteKey)
-                      ?? new Dictionary<string, TutorialPowerUpServerConfig>();
-            foreach (var (id, config) in TutorialPowerUpServerConfig.DefaultConfigs) map.TryAdd(id, config);
-            return map;
-        }
-    }
 }
