@@ -136,6 +136,21 @@ public sealed class TileGameApplicationTests
     }
 
     [Fact]
+    public void A_notification_of_another_kind_takes_the_blocks_and_releases_them_and_does_nothing_else()
+    {
+        using var rig = new AppStartRig("""{"splash_screen":{"duration_min":0,"duration_max":0}}""");
+        rig.DailyChallenge.IsUnlocked = true;
+        rig.RunTo(0.5);
+        var bar = rig.Scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock;
+        var seen = new List<bool>();
+        bar.BlockedStatusUpdated += seen.Add;
+        rig.Notifications.Open(new NotificationCallbackData(2, "promo", null));
+        Assert.Equal([true, false], seen);
+        Assert.Empty(rig.DailyChallenge.Calls);
+        Assert.DoesNotContain(rig.Analytics.Events, e => e.Name == "PushNotification_Opened");
+    }
+
+    [Fact]
     public void A_launch_from_a_reminder_opens_the_daily_challenge_only_when_it_is_unlocked()
     {
         foreach (var unlocked in new[] { false, true })
