@@ -1,0 +1,7 @@
+namespace TileGame.Monetization.Ads;
+
+public enum BannerPosition
+{
+    Top = 1,
+    Bottom = 2,
+}

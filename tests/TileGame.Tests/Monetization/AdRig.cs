@@ -1,0 +1,124 @@
+using System.Text.Json;
+using TileGame.Engine.Core;
+using TileGame.Engine.Hosting;
+using TileGame.Engine.Scene;
+using TileGame.Monetization.Ads;
+using TileGame.Monetization.Ads.Mediation;
+using TileGame.Platform;
+using TileGame.Platform.Storage;
+using TileGame.Services.Consent;
+using TileGame.Tests.Platform;
+using TileGame.Tests.Server;
+
+namespace TileGame.Tests.Monetization;
+
+/// <summary>Remote values given as JSON by the test; an update is raised when the test says so.</summary>
+internal sealed class AdRemoteConfig : IRemoteConfig
+{
+    private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
+
+    public event Action? Updated;
+
+    public void Set(string key, string json) => values[key] = JsonDocument.Parse(json).RootElement.Clone();
+    public void Remove(string key) => values.Remove(key);
+    public void RaiseUpdated() => Updated?.Invoke();
+
+    public bool GetBool(string key, bool defaultValue) => values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v.TryGetInt32(out var i) ? i : defaultValue;
+    public long GetLong(string key, long defaultValue) => values.TryGetValue(key, out var v) && v.TryGetInt64(out var i) ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : defaultValue;
+    public string? GetString(string key, string? defaultValue) => values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : defaultValue;
+
+    public T? GetObject<T>(string key) where T : class
+    {
+        if (!values.TryGetValue(key, out var v)) return null;
+        try { return v.Deserialize<T>(); }
+        catch (JsonException) { return null; }
+    }
+
+    public void NewValuesFetched(IReadOnlyDictionary<string, JsonElement>? fetchedValues) { }
+}
+
+/// <summary>
+/// A headless engine with the ad manager over the scriptable desktop SDK, recording analytics and remote values of
+/// the test's choosing. Units: "inter", "rew", "ban".
+/// </summary>
+internal sealed class AdRig : IDisposable
+{
+    private readonly IDisposable main;
+
+    public AdRig(Action<DesktopMediationSdk>? script = null, bool init = true, Func<AdServices, AdManager>? make = null,
+        string appVersion = "1.0", string prevAppVersion = "1.0")
+    {
+        PlatformFixture.Reset();
+        main = Frames.OnMainThread();
+        Host = EngineHost.CreateHeadless();
+        Lifecycle = new SceneObject("Lifecycle").AddComponent<AppLifecycleHelper>();
+        script?.Invoke(Sdk);
+        Services = new AdServices
+        {
+            RemoteConfig = Remote,
+            Analytics = Analytics,
+            Prefs = EngineContext.Prefs,
+            Clock = EngineContext.Clock,
+            Sdk = Sdk,
+            DailyStorage = new StorageContainer(Storage.DailyFolderName),
+            LifetimeStorage = new SimpleStorage(),
+            Consent = Consent,
+            Units = new AdUnitsConfig { Max = { AndroidInterstitialId = "inter", AndroidRewardedVideoId = "rew", AndroidBannerId = "ban" } },
+            Lifecycle = () => Lifecycle,
+            ExternalId = () => "user-1",
+            FirstStartup = () => FirstStartup,
+            AppVersion = () => appVersion,
+            PrevAppVersion = () => prevAppVersion,
+            LifetimeSessionLength = _ => LifetimeSession,
+            DrawProbability = () => Draw,
+            SetCrashMetadata = (k, v) => CrashKeys[k] = v,
+            ReportAdRevenue = (info, format) => Revenue.Add((info.AdUnit, format)),
+        };
+        Ads = make?.Invoke(Services) ?? new AdManager(Services);
+        if (init) Ads.Init();
+    }
+
+    public EngineHost Host { get; }
+    public AppLifecycleHelper Lifecycle { get; }
+    public DesktopMediationSdk Sdk { get; } = new();
+    public AdRemoteConfig Remote { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
+    public DataRegulationsManager Consent { get; } = new(EngineContext.Prefs);
+    public AdServices Services { get; }
+    public AdManager Ads { get; }
+    public double Draw { get; set; }
+    public bool FirstStartup { get; set; } = true;
+    public float LifetimeSession { get; set; } = 1000;
+    public Dictionary<string, string> CrashKeys { get; } = new();
+    public List<(string Unit, string Format)> Revenue { get; } = new();
+
+    public List<string> Names => Analytics.Events.Select(e => e.Name).ToList();
+
+    public IReadOnlyDictionary<string, string> Last(string name) => Analytics.Named(name).Last();
+
+    public void Seconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void Frame() => Host.Step();
+
+    /// <summary>Past the rewarded prefetch delay, with both ads loaded.</summary>
+    public void Loaded()
+    {
+        Seconds(10.1);
+        Analytics.Events.Clear();
+    }
+
+    public void SetConfig(string json)
+    {
+        Remote.Set("ad_remote_config", json);
+        Remote.RaiseUpdated();
+    }
+
+    public void Dispose()
+    {
+        main.Dispose();
+        Host.Dispose();
+        try { Directory.Delete(EngineContext.Data.Path, recursive: true); } catch (IOException) { }
+    }
+}
