@@ -133,7 +133,10 @@ public class ChaptersConfig<TChapter, TSettings>
         if (total == 0) return "There are 0 levels.";
         for (var i = 0; i < LevelPackConfigs.Count; i++)
         {
-            if (LevelPackConfigs[i] == null) return Format("Level pack at index {0} is null.", i);
+            var pack = LevelPackConfigs[i];
+            if (pack == null) return Format("Level pack at index {0} is null.", i);
+            // A pack is read line by line from its "from": a range starting below 1 or longer than any saga is no pack.
+            if (pack.From < 1 || (long)pack.To - pack.From >= MaxLevelsCount) return Format("{0} is out of range.", pack);
         }
 
         // Walk the packs in order of their first level: the first level no pack reaches is the gap.

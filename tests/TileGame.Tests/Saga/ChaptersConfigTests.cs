@@ -70,6 +70,7 @@ public class ChaptersConfigTests
         { "{\"id\":7,\"chapters\":" + Chapters(40, -5) + ",\"levels\":" + Packs((1, 35)) + "}", "Chapter 2 has -5 levels." },
         { "{\"id\":7,\"chapters\":[null],\"levels\":" + Packs((1, 35)) + "}", "Chapter at index 0 is null." },
         { "{\"id\":7,\"chapters\":" + Chapters(35) + ",\"levels\":[null]}", "Level pack at index 0 is null." },
+        { "{\"id\":7,\"chapters\":" + Chapters(35) + ",\"levels\":" + Packs((-2_000_000_000, 35)) + "}", "LevelPack (-2000000000-35) is out of range." },
     };
 
     [Theory]
