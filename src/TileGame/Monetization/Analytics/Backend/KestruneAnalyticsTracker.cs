@@ -40,10 +40,16 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     private long droppedCount;
     private int recordCount; // the non-warning records in memory, which the file mirrors
 
+    private readonly Action<Stat> appendToFile;
+    private readonly Action<int> dequeueFromFile;
+
     public KestruneAnalyticsTracker(AnalyticsServices services)
     {
         this.services = services;
         recordWriter = new BinaryWriter(recordBuffer);
+        // Made once: a method group turned into a delegate on every event would allocate each time.
+        appendToFile = AppendToFile;
+        dequeueFromFile = DequeueFromFile;
     }
 
     /// <summary>Every record not yet sent, oldest first.</summary>
@@ -146,7 +152,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     {
         events.AddLast(stat);
         recordCount++;
-        if (binaryQueue != null) SaveQueue(AppendToFile, stat);
+        if (binaryQueue != null) SaveQueue(appendToFile, stat);
         EnforceCapacity();
         if (stat.Name == BannerImpression || sendLoopIsActive) return;
         sendLoopIsActive = true;
@@ -261,7 +267,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
             if (!s.WarningEvent) fromFile++;
         }
         recordCount -= fromFile;
-        if (binaryQueue != null && fromFile > 0) SaveQueue(DequeueFromFile, fromFile);
+        if (binaryQueue != null && fromFile > 0) SaveQueue(dequeueFromFile, fromFile);
     }
 
     private void DequeueFromFile(int count) => binaryQueue!.Dequeue(count);
@@ -281,7 +287,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
             dropped++;
         }
         if (dropped == 0) return;
-        if (binaryQueue != null) SaveQueue(DequeueFromFile, dropped);
+        if (binaryQueue != null) SaveQueue(dequeueFromFile, dropped);
         droppedCount += dropped;
         if (overflowWarning == null)
         {

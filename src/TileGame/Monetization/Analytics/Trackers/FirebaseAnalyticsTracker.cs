@@ -13,6 +13,7 @@ public class FirebaseAnalyticsTracker(IMobileAnalyticsSdk sdk) : AnalyticsTracke
 
     public override string AdaptEventName(string name)
     {
+        if (name.Length <= MaxNameLength && name.AsSpan().IndexOfAny(" -[]") < 0) return name;
         var chars = name.ToCharArray();
         for (var i = 0; i < chars.Length; i++)
             if (chars[i] is ' ' or '-' or '[' or ']') chars[i] = '_';

@@ -4,14 +4,14 @@ namespace TileGame.Monetization.Analytics.Trackers;
 public sealed class RecordingAttributionSdk : IAttributionSdk
 {
     public bool Started { get; private set; }
-    public List<(string Name, IReadOnlyDictionary<string, string> Values)> Events { get; } = new();
+    public Queue<(string Name, IReadOnlyDictionary<string, string> Values)> Events { get; } = new();
     public int Capacity { get; init; } = 1000;
 
     public void Start() => Started = true;
 
     public void SendEvent(string name, IReadOnlyDictionary<string, string> values)
     {
-        if (Events.Count >= Capacity) Events.RemoveAt(0);
-        Events.Add((name, values));
+        if (Events.Count >= Capacity) Events.Dequeue();
+        Events.Enqueue((name, values));
     }
 }

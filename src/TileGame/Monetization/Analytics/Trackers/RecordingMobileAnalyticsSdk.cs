@@ -3,7 +3,7 @@ namespace TileGame.Monetization.Analytics.Trackers;
 /// <summary>The desktop's analytics SDK: available at once, it keeps what it was given in memory.</summary>
 public sealed class RecordingMobileAnalyticsSdk : IMobileAnalyticsSdk
 {
-    public List<string> Events { get; } = new();
+    public Queue<string> Events { get; } = new();
     public Dictionary<string, string?> UserProperties { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Events kept at most; older ones are dropped so a long run does not grow without bound.</summary>
@@ -13,8 +13,8 @@ public sealed class RecordingMobileAnalyticsSdk : IMobileAnalyticsSdk
 
     public void LogEvent(string name)
     {
-        if (Events.Count >= Capacity) Events.RemoveAt(0);
-        Events.Add(name);
+        if (Events.Count >= Capacity) Events.Dequeue();
+        Events.Enqueue(name);
     }
 
     public void SetUserProperty(string key, string? value) => UserProperties[key] = value;
