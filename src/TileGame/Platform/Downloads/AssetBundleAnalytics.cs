@@ -10,7 +10,7 @@ internal static class AssetBundleAnalytics
     private static void Load(string stage, string url, string time, string? error)
     {
         var payload = new Dictionary<string, string> { ["asset_url"] = url, ["cache_size"] = CacheSize(), ["time"] = time };
-        if (error != null) payload["error"] = error;
+        payload["error"] = error!; // always there; absent unless the load failed
         SDK.Analytics.LogEvent("Asset_Bundle_Load", "stage", stage, null, null, payload);
     }
 
