@@ -8,7 +8,6 @@ public class ClockAndPrefsTests
     [Fact]
     public async Task DelayCompletesOnTheFrameItsTimeIsReached()
     {
-        TestEngine.Fresh();
         var clock = EngineContext.Clock;
         var done = false;
         async Task Run() { await Task.Delay(TimeSpan.FromMilliseconds(100), clock); done = true; }

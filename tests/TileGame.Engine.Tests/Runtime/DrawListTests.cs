@@ -14,7 +14,6 @@ public class DrawListTests
     [Fact]
     public void RectTransformsResolveAgainstTheScaledCanvas()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(540, 1200); // wider than the reference aspect
         var canvas = host.CreateCanvas("C", matchWidthOrHeight: 0f);
         var bar = SceneObject.CreateUI("TopBar", canvas.Transform);
@@ -38,7 +37,6 @@ public class DrawListTests
     [Fact]
     public void DrawOrderIsWorldBySortingThenCanvasesBySortingOrderChildrenAfterParents()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         SortingLayers.Define("Board", 10);
         new SceneObject("Camera").AddComponent<Camera>();
@@ -82,7 +80,6 @@ public class DrawListTests
     [Fact]
     public void SlicedImagesKeepTheirCornersAndGroupsFadeTheirSubtree()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1080, 1920);
         var canvas = host.CreateCanvas("C");
         var tex = new Texture("panel", 64, 64);
@@ -113,7 +110,6 @@ public class DrawListTests
     [Fact]
     public void TextWrapsAtTheRectWidthAndAligns()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1080, 1920);
         var canvas = host.CreateCanvas("C");
         var o = SceneObject.CreateUI("Label", canvas.Transform);
@@ -139,7 +135,6 @@ public class CanvasModeTests
     [Fact]
     public void WorldSpaceCanvasesDrawAfterTheWorldAndNestedSortingCanvasesKeepTheirParentsGroups()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1000, 2000);
         var camObj = new SceneObject("Camera");
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);

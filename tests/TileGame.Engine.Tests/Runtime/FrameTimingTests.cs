@@ -12,7 +12,6 @@ public class FrameTimingTests
     [Fact]
     public void AwaitedContinuationsResumeOnTheMainThreadInFrameOrder()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var log = new List<string>();
         var mainThread = Environment.CurrentManagedThreadId;
@@ -51,7 +50,6 @@ public class FrameTimingTests
     [Fact]
     public void RoutinesWaitOnGameOrUnscaledTime()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var done = new List<string>();
         IEnumerator Wait(string name, YieldInstruction wait)
@@ -98,7 +96,6 @@ public class FrameTimingTests
     [Fact]
     public void RoutinesOfADisabledComponentStop()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = new SceneObject("o");
         var c = o.AddComponent<Plain>();
@@ -117,7 +114,6 @@ public class FrameTimingTests
     [Fact]
     public void TimeFactsFollowTheSteppedFrames()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         host.StepFrames(60);
         Assert.Equal(60, Time.FrameCount);

@@ -15,7 +15,6 @@ public class HitOrderTests
     [InlineData(8)]
     public void TheHitIsTheLastDrawnTargetUnderThePoint(int seed)
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1080, 1920);
         var rng = new Random(seed);
         var parents = new List<Transform>();

@@ -26,7 +26,6 @@ public class ParticleAndCameraTests
     [Fact]
     public void A_burst_lives_its_lifetime_then_a_one_shot_system_stops_itself()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var ps = Emitter(new SceneObject("Burst"), p =>
         {
@@ -61,7 +60,6 @@ public class ParticleAndCameraTests
     [Fact]
     public void A_steady_rate_settles_at_rate_times_lifetime()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var ps = Emitter(new SceneObject("Rain"), p => { p.RateOverTime = 60; p.StartLifetime = 0.5f; p.Duration = 1f; });
         ps.Play();
@@ -76,7 +74,6 @@ public class ParticleAndCameraTests
     [Fact]
     public void Gravity_colour_and_size_over_lifetime_and_simulation_space_shape_each_particle()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var world = new SceneObject("World");
         var local = new SceneObject("Local");
@@ -124,7 +121,6 @@ public class ParticleAndCameraTests
     [Fact]
     public void Several_cameras_convert_screen_and_world_both_ways_and_report_size_changes()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1080, 1920);
         var map = new SceneObject("MapCamera").AddComponent<Camera>();
         map.OrthographicSize = 960;
@@ -153,7 +149,6 @@ public class ParticleAndCameraTests
     [Fact]
     public void Culling_reports_spheres_entering_and_leaving_the_camera_view_once_each()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(1000, 1000);
         var cam = new SceneObject("Cam").AddComponent<Camera>();
         cam.OrthographicSize = 500; // view: -500..500

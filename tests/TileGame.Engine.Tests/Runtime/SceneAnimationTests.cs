@@ -43,7 +43,6 @@ public class SceneAnimationTests
     [Fact]
     public void Animator_components_play_clips_on_their_tree_in_the_frame_and_stop_when_disabled_or_inactive()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (root, animator, panel, badge) = BuildPopup();
         animator.SetTrigger("Open");
@@ -71,7 +70,6 @@ public class SceneAnimationTests
     [Fact]
     public void A_screen_waits_for_its_animator_by_polling_every_100_ms()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var (_, animator, _, _) = BuildPopup();
         var idle = Animator.StringToHash("Idle");
@@ -93,7 +91,6 @@ public class SceneAnimationTests
     [Fact]
     public void Clip_animation_plays_by_name_holds_its_end_and_samples_without_playing()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = new SceneObject("Button");
         var anim = o.AddComponent<ClipAnimation>();
@@ -124,7 +121,6 @@ public class SceneAnimationTests
     [Fact]
     public void Behaviours_relay_state_entries_and_exits_through_the_frame()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var log = new List<string>();
         var c = new AnimatorController().AddTrigger("MoveToHand");
@@ -233,7 +229,6 @@ public class ClipTrackTargetTests
     [Fact]
     public void Tracks_reach_public_float_fields_and_properties_by_name()
     {
-        TestEngine.Fresh();
         var o = new SceneObject("Transition");
         var view = o.AddComponent<Transition>();
         var clip = new AnimationClip("Show", 1f)

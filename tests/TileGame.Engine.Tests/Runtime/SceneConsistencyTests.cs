@@ -23,7 +23,6 @@ public class SceneConsistencyTests
     [InlineData(3)]
     public void RandomEditsKeepActivationCallbacksAndWorldPosesConsistent(int seed)
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var rng = new Random(seed);
         var objects = new List<SceneObject>();

@@ -83,7 +83,6 @@ public class SceneLifecycleTests
     [Fact]
     public void ComponentOnInactiveObjectWakesOnFirstActivationOnly()
     {
-        TestEngine.Fresh();
         Recorder.Calls.Clear();
         var o = new SceneObject("o");
         o.SetActive(false);
@@ -99,7 +98,6 @@ public class SceneLifecycleTests
     [Fact]
     public void TemplateComponentsWakeAfterTheWholeTreeIsBuilt()
     {
-        TestEngine.Fresh();
         Recorder.Calls.Clear();
         var registry = new TemplateRegistry();
         SceneObject? foundInAwake = null;
@@ -123,7 +121,6 @@ public class SceneLifecycleTests
     [Fact]
     public void FocusAndPauseReachComponentsBeforeUpdate()
     {
-        TestEngine.Fresh();
         Recorder.Calls.Clear();
         using var host = EngineHost.CreateHeadless();
         Add(new SceneObject("o"), "o");
@@ -140,7 +137,6 @@ public class SceneLifecycleTests
     [Fact]
     public void ReparentingKeepsTheWorldPoseOrTheLocalValues()
     {
-        TestEngine.Fresh();
         var a = new SceneObject("a");
         a.Transform.LocalPosition = new Vector3(10, 0, 0);
         a.Transform.LocalRotationZ = 90;
@@ -209,7 +205,6 @@ public class QuitTests
     [Fact]
     public void QuitEndsTheLoopAfterItsFrameAndTellsTheComponents()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var q = new SceneObject("q").AddComponent<Quitter>();
         Assert.Equal(3, host.Run(maxFrames: 100));

@@ -10,7 +10,6 @@ public class TextureLoadTests
     [Fact]
     public void ShippedPicturesLoadWithTheirSizeAndBrokenOnesGiveAnErrorAndNothing()
     {
-        TestEngine.Fresh();
         var button = Texture.Load("ui/button");
         Assert.NotNull(button);
         Assert.Equal((96, 104), (button!.Width, button.Height));

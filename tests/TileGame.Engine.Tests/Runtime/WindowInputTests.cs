@@ -37,7 +37,6 @@ public class WindowInputTests
     [Fact]
     public void TwoTapsQueuedForOneFrameAreTwoClicks()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless(540, 960);
         var canvas = host.CreateCanvas("UI");
         var left = SceneObject.CreateUI("Left", canvas.Transform);

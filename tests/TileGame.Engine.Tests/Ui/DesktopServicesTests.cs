@@ -23,7 +23,6 @@ public sealed class DesktopServicesTests
     [InlineData("", false)]
     public void OnlyWebAndMailLinksReachTheOpenerAsOneArgument(string url, bool opened)
     {
-        TestEngine.Fresh();
         var started = new List<ProcessStartInfo>();
         var opener = new DesktopUrlOpener(psi => { started.Add(psi); return true; });
         using var cap = Log.Capture();

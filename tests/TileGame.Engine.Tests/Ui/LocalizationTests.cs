@@ -148,7 +148,6 @@ public class LocalizationTests
     [Fact]
     public void AssetNamesFindOnlyRegisteredOrShippedFlags()
     {
-        TestEngine.Fresh();
         var assets = LocalizationManager.Assets;
         Assert.Equal((60, 40), (assets.FindSprite("flag_de")!.Texture.Width, assets.FindSprite("flag_de")!.Texture.Height));
         Assert.Null(assets.Find("../fonts/DejaVuSans"));
@@ -162,7 +161,6 @@ public class LocalizationTests
     [Fact]
     public void ShippedLanguagesAreCompleteAndTheFontDrawsThem()
     {
-        TestEngine.Fresh();
         var codes = LocalizationManager.GetAllLanguagesCodes();
         Assert.Contains("en", codes);
         Assert.True(codes.Count >= 4);

@@ -17,7 +17,6 @@ public sealed class NavigationButtonsTests : IDisposable
 
     public NavigationButtonsTests()
     {
-        TestEngine.Fresh();
         host = EngineHost.CreateHeadless();
     }
 

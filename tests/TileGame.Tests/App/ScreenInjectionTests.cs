@@ -31,7 +31,6 @@ public sealed class ScreenInjectionTests
     [Fact]
     public void Both_stacks_give_every_component_of_a_new_screen_its_services_once()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var scene = GameSceneBuilder.Build(host, new GameSceneOptions { Seed = 3, TutorialConfig = new FixedTutorialConfig() });
         UIScreenFactory.Instance!.Register<ProbeScreen>("Probe", parent =>

@@ -25,7 +25,6 @@ public class UtilityTests
     [Fact]
     public void WorldRectOfAnElementAndObjectLiveness()
     {
-        TestEngine.Fresh();
         var parent = SceneObject.CreateUI("parent", null);
         parent.Transform.LocalPosition = new Vector3(100, 200, 0);
         parent.Transform.LocalScale = new Vector3(2, 2, 1);

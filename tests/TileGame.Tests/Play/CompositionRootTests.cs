@@ -20,7 +20,6 @@ public class CompositionRootTests
     [Fact]
     public void EveryBindingResolvesAndEachServiceIsOne()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var scene = Build(host);
         var services = scene.Container.ComponentRegistry.Registrations

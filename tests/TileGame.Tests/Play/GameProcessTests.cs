@@ -85,7 +85,6 @@ internal sealed class SessionRig : IDisposable
 
     public SessionRig(bool initialize = true)
     {
-        TestEngine.Fresh();
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Main");
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
@@ -361,7 +360,6 @@ public class FlowHelperTests
     [Fact]
     public void APastScrapbookHasNoHelper()
     {
-        TestEngine.Fresh();
         using var log = Log.Capture();
         var provider = new GameTypeFlowHelperProvider([
             new GameTypeFlowHelper(GameTypeFlows.SagaSequential, new SagaAdPlacements()),

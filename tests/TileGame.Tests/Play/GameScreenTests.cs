@@ -25,7 +25,6 @@ internal sealed class SceneRig : IDisposable
 
     public SceneRig(bool dealAnimation = false)
     {
-        TestEngine.Fresh();
         // Plays here are not about the once-only tutorials: mark them as seen.
         foreach (var key in new[] { "was_tutorial_shown", "goals_tutorial_shown", "match_4_tutorial_shown", "teleporting_tiles_tutorial_shown" })
             EngineContext.Prefs.SetInt(key, 1);
@@ -218,7 +217,6 @@ public class HudViewTests
     [Fact]
     public void SlotsStayBetweenSevenAndTheSlotObjectsAndTheCapsFollowTheLastActiveSlot()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var bar = Bar(host);
         host.Step();
@@ -237,7 +235,6 @@ public class HudViewTests
     [Fact]
     public void ASlotPastTheActiveOnesLiesOneSpacingFurtherAlongTheRow()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var bar = Bar(host);
         host.Step();
@@ -253,7 +250,6 @@ public class HudViewTests
     [Fact]
     public void AGoalPopsOnChangeOnlyAndStaysTickedOffBelowZero()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var cell = GameScreenTemplate.BuildGoalCell(host.CreateCanvas("C").Transform);
         host.Step();

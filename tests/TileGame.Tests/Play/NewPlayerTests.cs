@@ -23,7 +23,6 @@ public class NewPlayerTests
 
         public Rig()
         {
-            TestEngine.Fresh();
             Host = EngineHost.CreateHeadless();
             Scene = GameSceneBuilder.Build(Host, new GameSceneOptions { Seed = 11, LevelStartAnimation = false, TutorialConfig = new FixedTutorialConfig() });
         }

@@ -83,7 +83,6 @@ internal sealed class BarRig : IDisposable
 
     public BarRig(int count = 2)
     {
-        TestEngine.Fresh();
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Hud");
         Helper = new PowerUpViewHelper(SDK.GameServer, () => 0);
@@ -286,7 +285,6 @@ public class PowerUpForAdScreenTests
     [Fact]
     public void TheScreenPausesThePlayAndClosesOnlyAfterAWatchedVideo()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("Main");
         var factory = new SceneObject("Screens").AddComponent<TileGame.UI.Navigation.UIScreenFactory>();

@@ -179,7 +179,6 @@ internal sealed class PresenterRig : IDisposable
 
     public PresenterRig(bool animated = false)
     {
-        TestEngine.Fresh();
         Animated = animated;
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Main");

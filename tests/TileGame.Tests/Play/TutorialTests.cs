@@ -264,7 +264,6 @@ public class LevelTypeTutorialTests
 
         public Rig()
         {
-            TestEngine.Fresh();
             Host = TileGame.Engine.Hosting.EngineHost.CreateHeadless();
             var canvas = Host.CreateCanvas("Main");
             new TileGame.Engine.Scene.SceneObject("Screens").AddComponent<UIScreenFactory>().Register<SimplePopup>(SimplePopupTemplate.Create());

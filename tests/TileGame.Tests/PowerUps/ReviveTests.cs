@@ -14,7 +14,6 @@ public class ReviveTests
 
     public ReviveTests()
     {
-        TestEngine.Fresh();
         world = new PowerUpWorld().Stocked(5);
         reviver = new Reviver(world.Session, world.Outside, world.Outside, world.PowerUps, EngineContext.Clock);
         var start = EngineContext.Clock.GetTimestamp();

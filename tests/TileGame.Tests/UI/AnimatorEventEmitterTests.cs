@@ -11,7 +11,6 @@ public class AnimatorEventEmitterTests
     [Fact]
     public void RelaysEntriesAndExitsOfScriptedStatesOnlyAndOnceAfterReEnabling()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var c = new AnimatorController("T").AddTrigger("Go").AddTrigger("Back");
         var a = c.BaseLayer.AddState("A", length: 1, loop: true).AddBehaviour<AnimatorStateBehaviour>();

@@ -13,7 +13,6 @@ public class ParticleRendererTests
     [Fact]
     public void Live_particles_draw_as_quads_with_sheet_frames_and_a_stopped_system_draws_nothing()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("UI");
         var fx = SceneObject.CreateUI("Sparkles", canvas.Transform);
@@ -51,7 +50,6 @@ public class ParticleRendererTests
     [Fact]
     public void World_space_particles_are_drawn_where_they_are()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("UI");
         var fx = SceneObject.CreateUI("Trail", canvas.Transform);

@@ -19,7 +19,6 @@ public class PathFollowerTests
 
         public Scene()
         {
-            TestEngine.Fresh();
             Host = EngineHost.CreateHeadless();
             Root = new SceneObject("Road");
             A = Point("A", Vector3.Zero);

@@ -21,7 +21,6 @@ public sealed class ScreenFixture : IDisposable
 
     public ScreenFixture(int width = 1080, int height = 1920, float dpi = 480f, Action<ScreenManager>? configure = null, IScreenSource? source = null)
     {
-        TestEngine.Fresh();
         KRNScreen.OverrideSource = new NoDpiOverrides();
         DeviceScreen.Source = source ?? new EngineScreen();
         Host = EngineHost.CreateHeadless(width, height, dpi);
@@ -191,7 +190,6 @@ public class ScreenManagerTests
     [InlineData("50x50", false, 0, 0)]
     public void Phone_window_size_setting(string? value, bool given, int w, int h)
     {
-        TestEngine.Fresh();
         using var log = Log.Capture();
         EngineContext.Settings.Set("screen_size", value);
 

@@ -206,7 +206,6 @@ public class LayoutTests
         [Fact]
         public void LayersFollowEachOtherAndEveryViewEndsOnItsPlace()
         {
-            TestEngine.Fresh();
             using var host = EngineHost.CreateHeadless();
             var (controller, layers) = Setup(3, 2);
             var completed = 0;
@@ -233,7 +232,6 @@ public class LayoutTests
         [Fact]
         public void ASkippedDealEndsWithinTheCallAndAClearedOneNeverEnds()
         {
-            TestEngine.Fresh();
             using var host = EngineHost.CreateHeadless();
             var (controller, layers) = Setup(2, 2);
             var completed = 0;

@@ -17,7 +17,6 @@ internal sealed class TileViewRig : IDisposable
 
     public TileViewRig()
     {
-        TestEngine.Fresh();
         Host = EngineHost.CreateHeadless();
         var cam = new SceneObject("Camera") { Tag = "MainCamera" };
         cam.Transform.LocalPosition = new Vector3(0, 0, -2000);

@@ -44,7 +44,6 @@ public class ControlAnimationTests
     [Fact]
     public void Button_clips_follow_press_drag_off_back_and_release()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = Build<KestruneButton, ButtonAnimation>(host.CreateCanvas("UI"));
         var button = o.GetComponent<KestruneButton>()!;
@@ -84,7 +83,6 @@ public class ControlAnimationTests
     [Fact]
     public void Toggle_clips_follow_its_value_and_a_stopped_animation_gets_no_delayed_clip()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var o = Build<KestruneToggle, ToggleAnimation>(host.CreateCanvas("UI"));
         var toggle = o.GetComponent<KestruneToggle>()!;

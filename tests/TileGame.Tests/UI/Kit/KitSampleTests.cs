@@ -12,7 +12,6 @@ public class KitSampleTests
     [Fact]
     public void The_desktop_shop_opens_buys_coins_switches_tabs_and_dims_a_dependent_switch()
     {
-        TestEngine.Fresh();
         using var capture = Log.Capture();
         using var host = EngineHost.CreateHeadless();
         SampleScene.Build(host);

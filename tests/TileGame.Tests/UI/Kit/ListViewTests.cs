@@ -102,7 +102,6 @@ public class ListViewTests
     [Fact]
     public void Tab_screen_shows_its_first_tab_until_another_is_selected()
     {
-        TestEngine.Fresh();
         using var host = EngineHost.CreateHeadless();
         var canvas = host.CreateCanvas("Main");
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
