@@ -2,6 +2,7 @@ using System.Globalization;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization;
+using TileGame.Monetization.Analytics;
 using TileGame.Monetization.Analytics.Backend;
 using TileGame.Platform.Storage;
 
@@ -269,16 +270,35 @@ public sealed class BackendTrackerTests : IDisposable
         Assert.False(next.SendLoopIsActive);
     }
 
+    /// <summary>Every reading is 150.5 ms after the one before: each file operation looks slow.</summary>
+    private sealed class SlowFileTimer : TimeProvider
+    {
+        private long ticks;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => ticks += TimeSpan.FromMilliseconds(150.5).Ticks;
+    }
+
     [Fact]
-    public void NumbersInWarningsAreWrittenInvariantWhateverTheDeviceCulture()
+    public void SlowFileOperationsAreReportedOnceWithNumbersWrittenInvariant()
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try
         {
+            var services = rig.Services();
+            var t = new KestruneAnalyticsTracker(new AnalyticsServices
+            {
+                Prefs = services.Prefs, Clock = services.Clock, GameServer = services.GameServer, RemoteConfig = services.RemoteConfig,
+                Stats = services.Stats, DataPath = services.DataPath, FileTimer = new SlowFileTimer(),
+            });
+            t.Init();
+            AnalyticsRig.Log(t, "One");
+            AnalyticsRig.Log(t, "Two");
+
+            Assert.Equal("150.5", t.Events.Single(e => e.Name == "BinaryQueueLoaded").Payload!["time"]);
+            var slow = Assert.Single(t.Events, e => e.Name == "Analytics_SaveQueue_TooMuchTime");
+            Assert.Equal(new Dictionary<string, string?> { ["ms"] = "150.5", ["event_count"] = "2" }, slow.Payload);
             Assert.Equal("2026-01-01T12:00:00.5000000Z", KestruneAnalyticsTracker.FormatTime(new DateTime(2026, 1, 1, 12, 0, 0, 500, DateTimeKind.Utc)));
-            var t = rig.StartTracker();
-            Assert.DoesNotContain(",", t.Events.Single().Payload!["time"]);
         }
         finally { CultureInfo.CurrentCulture = culture; }
     }

@@ -13,6 +13,8 @@ public sealed class AnalyticsServices
     public required IPreferenceStore Prefs { get; init; }
     /// <summary>Wall time for stamps and sessions, delays, and monotonic time since the process started.</summary>
     public required EngineClock Clock { get; init; }
+    /// <summary>Times the queue file's reads and writes (slow ones are reported); the engine clock unless set.</summary>
+    public TimeProvider? FileTimer { get; init; }
     public required IGameServer GameServer { get; init; }
     public required IRemoteConfig RemoteConfig { get; init; }
     public required SDKStats Stats { get; init; }

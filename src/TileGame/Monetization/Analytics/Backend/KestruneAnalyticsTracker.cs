@@ -59,6 +59,8 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     public bool SendLoopIsActive => sendLoopIsActive;
     /// <summary>The running send loop, when one exists.</summary>
     public Task? SendLoop { get; private set; }
+    private TimeProvider FileTimer => services.FileTimer ?? services.Clock;
+
     public string QueuePath => Path.Combine(services.DataPath, QueueFileName);
 
     /// <summary>True when nothing is left to send but, at most, one warning record.</summary>
@@ -86,10 +88,10 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
             if (services.Prefs.GetInt(BinaryQueueVersionPrefsKey, 0) <= 7 && binaryQueue.Exists) binaryQueue.Delete();
             services.Prefs.SetInt(BinaryQueueVersionPrefsKey, BinaryQueueVersion);
             binaryQueue.Initialize();
-            var started = services.Clock.GetTimestamp();
+            var started = FileTimer.GetTimestamp();
             binaryQueue.ForEach(r => events.AddLast(StatCodec.Read(r)));
             recordCount = events.Count;
-            var ms = services.Clock.GetElapsedTime(started).TotalMilliseconds;
+            var ms = FileTimer.GetElapsedTime(started).TotalMilliseconds;
             var count = events.Count;
             QueueWarning("BinaryQueueLoaded", new Dictionary<string, string?>
             {
@@ -303,7 +305,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     /// <summary>Runs a file operation; a failure deletes the file and leaves this run to memory alone.</summary>
     private void SaveQueue<T>(Action<T> operation, T argument)
     {
-        var started = services.Clock.GetTimestamp();
+        var started = FileTimer.GetTimestamp();
         try
         {
             operation(argument);
@@ -316,7 +318,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
             catch (Exception again) { Log.Error("[KRNSDK][Analytics] The event queue file could not be deleted: " + again.Message); }
             binaryQueue = null;
         }
-        var elapsed = services.Clock.GetElapsedTime(started);
+        var elapsed = FileTimer.GetElapsedTime(started);
         if (services.DebugLogs())
             Log.Debug(string.Format(CultureInfo.InvariantCulture, "[KRNSDK][Analytics] Saving {0} event queue took {1} ms",
                 events.Count, elapsed.TotalMilliseconds));
