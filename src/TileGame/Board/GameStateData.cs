@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using TileGame.Board.Levels;
 using TileGame.Engine.Diagnostics;
+using TileGame.Monetization.Analytics.LevelTypes;
 
 namespace TileGame.Board;
 
@@ -109,59 +110,4 @@ public sealed class TeleportingTilesStateData
     [JsonPropertyName("TeleportingMode")] public string? TeleportingMode { get; set; }
     [JsonPropertyName("TeleportingTilesAtTheStart")] public string? TeleportingTilesAtTheStart { get; set; }
     [JsonPropertyName("TeleportingTilesCleared")] public string? TeleportingTilesCleared { get; set; }
-}
-
-/// <summary>The goals part of a snapshot, as the analytics payload wants it.</summary>
-public static class GoalsAnalytics
-{
-    public static GoalsStateData? GetGoalsStateData(Game game)
-    {
-        if (game.LevelType != Levels.LevelType.Goals || game.GameModeStates.Goals is not { } goals) return null;
-        var list = goals.EnumerateGoals().ToList();
-        long sum = 0;
-        foreach (var goal in list) sum += goal.InitialTilesCount;
-        if (sum <= 0) return null;
-        return new GoalsStateData
-        {
-            GoalsAmount = Text(list.Count),
-            GoalsTilesPercent = Text(Percent(sum, game.TilesCountStart)),
-            GoalsTilesBreakdown = Breakdown(list.Select(g => Percent(g.InitialTilesCount, sum))),
-            GoalsCompletedBreakdown = Breakdown(list.Select(g => Percent(g.InitialTilesCount - g.TilesCount, g.InitialTilesCount))),
-        };
-    }
-
-    private static int Percent(long part, long whole) =>
-        whole <= 0 ? 0 : (int)Math.Clamp(Math.Floor(part * 100.0 / whole), 0, 100);
-
-    private static string Breakdown(IEnumerable<int> values) =>
-        "{" + string.Join(", ", values.Select((v, i) => Text(i + 1) + ": " + Text(v))) + "}";
-
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
-}
-
-public static class Match4Analytics
-{
-    public static Match4StateData? GetMatch4StateData(Game game)
-    {
-        if (game.LevelType != Levels.LevelType.Match4) return null;
-        return new Match4StateData { Match4TilesInHand = game.Hand.Tiles.Count(t => t.CellType == CellType.Match4) };
-    }
-}
-
-public static class TeleportingTilesAnalytics
-{
-    public static TeleportingTilesStateData? GetTeleportingTilesStateData(Game game)
-    {
-        if (game.LevelType != Levels.LevelType.TeleportingTiles) return null;
-        var teleporting = game.GameModeStates.TeleportingTiles;
-        int atStart = teleporting?.OrderedPositions.Count ?? 0;
-        int left = game.Board.Count(t => t.CellType == CellType.Teleporting)
-                   + game.Hand.Tiles.Count(t => t.CellType == CellType.Teleporting);
-        return new TeleportingTilesStateData
-        {
-            TeleportingMode = teleporting?.TeleportingMode,
-            TeleportingTilesAtTheStart = atStart.ToString(CultureInfo.InvariantCulture),
-            TeleportingTilesCleared = (atStart - left).ToString(CultureInfo.InvariantCulture),
-        };
-    }
 }

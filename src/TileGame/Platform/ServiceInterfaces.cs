@@ -20,6 +20,12 @@ public interface IAnalytics
     /// <summary>The facade's sticky game type, which platform events (the init attempts) carry.</summary>
     string? GameType { get; }
 
+    /// <summary>The facade's sticky subgame (the level type of the play logged last).</summary>
+    string? Subgame => null;
+
+    /// <summary>Writes the sticky game type and subgame that every later event carries.</summary>
+    void SetStickyContext(string? gameType, string? subgame) { }
+
     void LogEvent(Monetization.Event e, DateTime? timestamp = null) =>
         LogEvent(e.Name, e.ArgumentType, e.ArgumentValue, e.GameType, e.ScreenName, e.Payload, timestamp);
 

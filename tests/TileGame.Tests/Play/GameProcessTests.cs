@@ -20,8 +20,10 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Tests.Play;
 
-internal sealed class RecordingLogger(string gameType, List<string> log) : SimpleGameEventLogger(gameType, TileGame.Platform.SDK.Analytics)
+internal sealed class RecordingLogger(string gameType, List<string> log)
+    : SimpleGameEventLogger(gameType, new TileGame.Monetization.Analytics.TileGameAnalytics(TileGame.Platform.SDK.Analytics))
 {
+    public override void LogFirstTime(string eventName, GameStateData d) => log.Add("first " + eventName);
     public override void LogGameStart(string screenSource, GameStateData d) => log.Add($"start {screenSource}");
     public override void LogGameMiddle(GameStateData d) => log.Add("middle");
     public override void LogGameEnd(GameEndReason endReason, GameStateData d) => log.Add($"end {endReason} {d.State}");
@@ -56,11 +58,6 @@ internal sealed class RecordingAds(List<string> log) : ITileGameAdManager
         log.Add("ad " + placement);
         completed();
     }
-}
-
-internal sealed class RecordingAnalytics(List<string> log) : ITileGameAnalytics
-{
-    public void LogFirstTime(string eventName, GameStateData gameStateData) => log.Add("first " + eventName);
 }
 
 internal sealed class FixedRecords : IRecordsProvider
@@ -100,7 +97,7 @@ internal sealed class SessionRig : IDisposable
         };
         Process = new GameProcess(new GameProcessServices(Model, new GamePause(), Board.Events, Board.Blocks, Board.Factory, Board.Stopwatches,
             Nav, new RecordingAds(Log), Popups, new FixedRecords(), new AppEvents(), helpers, Lifecycle));
-        _ = new GameProcessEventsHandler(Process, Board.Events, Model, new RecordingAnalytics(Log));
+        _ = new GameProcessEventsHandler(Process, Board.Events, Model);
         Process.GameStopped += g => Log.Add("stopped");
         Process.GameGenerated += g => Log.Add("generated");
         Process.GameStarted += g =>

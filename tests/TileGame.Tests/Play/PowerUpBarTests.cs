@@ -293,8 +293,8 @@ public class PowerUpForAdScreenTests
         var world = new PowerUpWorld();
         var pause = new TileGame.Play.Session.GamePause();
         var config = new StubBarConfig { PowerUpForAdCount = 2 };
-        var interactions = new List<string>();
-        var analytics = new RecordingUiAnalytics(interactions);
+        var facade = new TileGame.Tests.Analytics.RecordingFacade();
+        var analytics = new TileGame.Monetization.Analytics.TileGameAnalytics(facade);
         var shop = new PowerUpShop(world.Inventory, world.Outside, world.Outside, world.Config);
         nav.ScreenPushed += s => (s as PowerUpForAdScreen)?.Inject(new TileGame.Play.Session.GameModel(new StopwatchesContainerMock()), shop, pause,
             world.Outside, config, analytics);
@@ -308,7 +308,9 @@ public class PowerUpForAdScreenTests
         Assert.False(screen.StateObjects[PowerUpTypes.Undo].ActiveSelf);
 
         screen.OnClickWatchAd();
-        Assert.Equal("powerup_shuffle loading out_of_powerup_shuffle", interactions.Single());
+        var interaction = facade.Events.Single();
+        Assert.Equal("Screen_Interaction out_of_powerup_shuffle screen_element=powerup_shuffle_watch_ad gt= sg=", TileGame.Tests.Analytics.RecordingFacade.Line(interaction));
+        Assert.Equal("loading", interaction.Payload!["button_state"]);
         world.Outside.PendingVideo!(false);
         host.StepFrames(30);
         Assert.Same(screen, nav.Stack.Single());
@@ -321,15 +323,4 @@ public class PowerUpForAdScreenTests
         Assert.False(pause.IsPaused);
         Assert.Equal(2, world.Inventory.GetItemCount(InventoryHelper.PowerUpToInventoryId(PowerUpConstants.PowerUpShuffle)!));
     }
-}
-
-internal sealed class RecordingUiAnalytics(List<string> log) : TileGame.Monetization.Analytics.IPlayUiAnalytics
-{
-    public void LogPowerUpForAdButtonInteraction(string powerUpType, string buttonState, string screenName, GameStateData gameStateData) =>
-        log.Add($"{powerUpType} {buttonState} {screenName}");
-    public void LogScreenShown(string screenName, string? gameType, string? levelType) => log.Add($"shown {screenName} {gameType} {levelType}");
-    public void LogScreenInteraction(string screenName, string element, string value, string? gameType, string? levelType) =>
-        log.Add($"interaction {screenName} {element} {value} {gameType} {levelType}");
-    public void LogTutorialScreen(string stage, string? source) => log.Add($"tutorial screen {stage} {source}");
-    public void LogTutorial(string eventName, string stage, string level) => log.Add($"tutorial {eventName} {stage} '{level}'");
 }

@@ -1,3 +1,4 @@
+using TileGame.Monetization.Analytics;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
@@ -101,7 +102,7 @@ internal sealed class TutorialRig : IDisposable
 {
     public readonly SessionRig Session = new();
     public readonly ManualSignal Signal = new();
-    public readonly List<string> Analytics = new();
+    public readonly TileGame.Tests.Analytics.RecordingFacade Analytics = new();
     public readonly TutorialHelper Helper;
     public readonly TutorialPointer Pointer;
     public readonly Tutorial2 Tutorial;
@@ -116,7 +117,7 @@ internal sealed class TutorialRig : IDisposable
         Helper = new TutorialHelper(config);
         Pointer = new TileGame.Engine.Scene.SceneObject("Pointer").AddComponent<TutorialPointer>();
         Tutorial = new Tutorial2(Session.Nav, Session.Process, Session.Model, Signal, Helper, new TutorialBoardConfigurator(), Pointer,
-            Session.Board.Blocks, Session.Board.Events, Signal, new RecordingUiAnalytics(Analytics), config, EngineContext.Clock);
+            Session.Board.Blocks, Session.Board.Events, Signal, new TileGameAnalytics(Analytics), config, EngineContext.Clock);
     }
 
     public Game Game => Session.Model.Game!;
@@ -202,9 +203,11 @@ public class Tutorial2Tests
         Assert.False(blocks.PowerUpBlocks.GetPowerUpBlock(PowerUpConstants.PowerUpUndo)!.IsBlocked);
         Assert.Equal(new[]
         {
-            "tutorial screen start Map", "tutorial Tutorial_Start_FT start ''",
-            "tutorial screen complete Map", "tutorial Tutorial_End_FT skip ''",
-        }, rig.Analytics);
+            "Screen_Shown Tutorial stage=start gt= sg=", "Tutorial_Start_FT Tutorial stage=start gt= sg=",
+            "Screen_Shown Tutorial stage=complete gt= sg=", "Tutorial_End_FT Tutorial stage=skip gt= sg=",
+        }, rig.Analytics.Lines.Where(l => l.Contains("Tutorial ", StringComparison.Ordinal)));
+        Assert.Equal("Map", rig.Analytics.Events[0].Payload!["source"]);
+        Assert.Equal("", rig.Analytics.Events[1].Payload!["level"]);
         Assert.Equal("start Map", rig.Session.Log[^1]);
     }
 
@@ -259,7 +262,7 @@ public class LevelTypeTutorialTests
         public readonly GameModel Model = new(new StopwatchesContainerMock());
         public readonly Blocks Blocks = new();
         public readonly ManualSignal Presenter = new();
-        public readonly List<string> Analytics = new();
+        public readonly TileGame.Tests.Analytics.RecordingFacade Analytics = new();
         public LevelTypeTutorials Tutorials = null!;
 
         public Rig()
@@ -273,7 +276,7 @@ public class LevelTypeTutorialTests
 
         public void Build()
         {
-            var a = new RecordingUiAnalytics(Analytics);
+            var a = new TileGameAnalytics(Analytics);
             Tutorials = new LevelTypeTutorials(Model, Presenter, new ILevelTypeTutorial[]
             {
                 new LevelTypeMatch4Tutorial(Nav, Model, Blocks, a), new LevelTypeGoalsTutorial(Nav, Model, Blocks, a),
@@ -308,16 +311,16 @@ public class LevelTypeTutorialTests
         var popup = Assert.IsType<SimplePopup>(rig.Nav.Stack.Single());
         Assert.Equal(1, EngineContext.Prefs.GetInt(key));
         Assert.True(rig.Blocks.PowerUpReminderBlock.HasReason(BaseLevelTypeTutorial.ReminderBlockReason));
-        Assert.StartsWith($"shown {screen} ", rig.Analytics.Single());
+        Assert.Equal($"Screen_Shown {screen} = gt= sg=", rig.Analytics.Lines.Single());
 
         popup.YesButtonClicked();
         rig.Host.StepFrames(30);
         Assert.False(rig.Blocks.PowerUpReminderBlock.IsBlocked);
-        Assert.StartsWith($"interaction {screen} screen_element accept", rig.Analytics[^1]);
+        Assert.Equal($"Screen_Interaction {screen} screen_element=accept gt= sg=", rig.Analytics.Lines.Last());
 
         rig.Play(levelType);
         Assert.Empty(rig.Nav.Stack);
-        Assert.Equal(2, rig.Analytics.Count);
+        Assert.Equal(2, rig.Analytics.Events.Count);
     }
 
     [Fact]

@@ -95,6 +95,7 @@ public static class AnalyticEvents
     public const string PushNotificationPermissionAuthorized = "PushNotification_Permission_Authorized";
     public const string PushNotificationPermissionDenied = "PushNotification_Permission_Denied";
     public const string PushNotificationOpened = "PushNotification_Opened";
+    public const string PushNotificationScheduled = "PushNotification_Scheduled";
     public const string PushNotificationReceived = "PushNotification_Received";
     public const string AdTrackingOff = "LAT";
     public const string AdTrackingOn = "NOT_LAT";

@@ -29,6 +29,12 @@ public class Analytics : IAnalytics, ISessionLengths
     public string? GameType { get; set; }
     public string? LastShownScreenName { get; set; } = AppStartScreen;
 
+    public void SetStickyContext(string? gameType, string? subgame)
+    {
+        GameType = gameType;
+        Subgame = subgame;
+    }
+
     public event Action? SessionStarted;
     public event Action? SessionEnded;
     public event Action? SessionResumed;

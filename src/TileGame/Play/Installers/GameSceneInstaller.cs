@@ -192,8 +192,11 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         else builder.Register(c => new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>())).As<ISeedProvider>().SingleInstance();
         builder.RegisterInstance(o.Popups).As<IPopupManager>();
         builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
-        builder.RegisterType<TileGameAnalytics>().As<ITileGameAnalytics>().As<IAppStartAnalytics>().SingleInstance();
-        builder.RegisterType<PlayUiAnalytics>().As<IPlayUiAnalytics>().SingleInstance();
+        builder.Register(c =>
+        {
+            var rewardedVideo = c.Resolve<IRewardedVideoStateProvider>();
+            return new TileGameAnalytics(c.Resolve<IAnalytics>(), () => rewardedVideo.State == RewardedVideoState.AdReady);
+        }).AsSelf().As<IAppStartAnalytics>().As<IPowerUpGameAnalytics>().SingleInstance();
         builder.RegisterType<TileGamePowerUpConfig>().AsSelf().As<IPowerUpConfig>().As<IPowerUpBarConfig>().SingleInstance();
 
         // The play session.
@@ -231,7 +234,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(refs.MainGame);
         builder.RegisterInstance(refs.CamerasContainer);
         builder.RegisterType<Reviver>().SingleInstance();
-        builder.RegisterType<PowerUpsAnalytics>().AsSelf().As<IPowerUpsAnalytics>().As<IPowerUpBarAnalytics>().As<IPowerUpGameAnalytics>().SingleInstance();
+        builder.RegisterType<PowerUpsAnalytics>().AsSelf().As<IPowerUpsAnalytics>().As<IPowerUpBarAnalytics>().SingleInstance();
         Startup.AddEager<PowerUpsAnalytics>();
 
         // The three tile-view pools, told apart by cell code, under the board's tiles parent.
@@ -284,7 +287,11 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
     {
         builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(gameType, scope =>
             {
-                scope.Register(s => new SimpleGameEventLogger(gameType, s.Resolve<IAnalytics>())).As<IGameEventLogger>().SingleInstance();
+                scope.Register(s =>
+                {
+                    var config = s.Resolve<IPowerUpConfig>();
+                    return new SimpleGameEventLogger(gameType, s.Resolve<TileGameAnalytics>(), () => config.PowerUpForAdCount);
+                }).As<IGameEventLogger>().SingleInstance();
                 var flow = new ScenePlayFlow(o.FinishFlow, o.HomeScreen, o.Background);
                 scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
                 scope.Register(s => new GameTypeHelper(gameType, s.Resolve<IGameEventLogger>(), s.Resolve<IHomeScreenTransition>(),

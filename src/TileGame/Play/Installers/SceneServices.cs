@@ -79,49 +79,6 @@ public sealed class DesktopRewardedVideo : IRewardedVideoStateProvider, IRewarde
     }
 }
 
-/// <summary>The power-up events to the game type's logger, each with a fresh snapshot of the play.</summary>
-public sealed class PowerUpsAnalytics(GameModel model, IPowerUpConfig config) : IPowerUpsAnalytics, IPowerUpBarAnalytics, IPowerUpGameAnalytics
-{
-    private int rewardedReceived;
-
-    private Flow.IGameEventLogger? Logger => model.TypeHelper?.GameEventLogger;
-
-    public int RewardedPowerUpsReceived => rewardedReceived;
-
-    public void LogPowerUpUsage(string itemId, int count) => Logger?.LogPowerUpUsage(itemId, count, model.GetGameStateData());
-    public void LogFirstTime(string eventName) => Logger?.LogFirstTime(eventName, model.GetGameStateData());
-
-    public void IncrementRewardedPowerUpReceived()
-    {
-        rewardedReceived++;
-        if (model.Game != null) model.Game.RewardedPowerUpsReceived++;
-    }
-
-    public void LogRewardedAdWatchedForPowerUp(string powerUp, int amountAfter) => Logger?.LogRewardedAdWatchedForPowerUp(powerUp, amountAfter, model.GetGameStateData());
-    public void LogReceivePowerUpFromRevive(string powerUp, int count, int amountAfter) => Logger?.LogReceivePowerUpFromRevive(powerUp, count, amountAfter, model.GetGameStateData());
-    public void LogPowerUpUsageFromRevive(string powerUp, int count, int amountAfter) => Logger?.LogPowerUpUsageFromRevive(powerUp, count, amountAfter, model.GetGameStateData());
-    public void LogPowerUpAdButtonStateChanged(string powerUpType, RewardedVideoState state) => Logger?.LogPowerUpAdButtonStateChanged(powerUpType, state, model.GetGameStateData());
-
-    public void TryLogClickOnInactivePowerUp(IPowerUp powerUp, RewardedVideoState lastNoPowerUpsState)
-    {
-        if (powerUp.Count > 0) return;
-        var locked = !powerUp.IsUnlocked.Value;
-        if (!locked && lastNoPowerUpsState == RewardedVideoState.AdReady && config.PowerUpRewardedAdPopupEnabled) return;
-        var state = locked ? "locked_powerup" : lastNoPowerUpsState.GetRewardedVideoStatusString();
-        new PlayUiAnalytics(SDK.Analytics).LogPowerUpForAdButtonInteraction(powerUp.Type, state, "Game_Screen", model.GetGameStateData());
-    }
-
-    public void LogRevive(int levelNumber, string? gameTypeFlow) =>
-        SDK.Analytics.LogEvent("Revive", "level", levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), null, "Game_Screen",
-            new Dictionary<string, string> { ["game_type_flow"] = gameTypeFlow ?? "" });
-
-    public void LogPowerUpReminderShown(string powerUpType) =>
-        SDK.Analytics.LogEvent("Game_Event", "animation_shown_" + powerUpType, null, null, "Game_Screen", null);
-
-    public void LogPowerUpUsedAfterReminder(string powerUpType) =>
-        SDK.Analytics.LogEvent("Game_Event", "used_after_reminder_" + powerUpType, null, null, "Game_Screen", null);
-}
-
 /// <summary>Opens the out-of-power-ups screen on the main stack.</summary>
 public sealed class PowerUpForAdPopup(INavigation navigation) : IPowerUpForAdPopup
 {

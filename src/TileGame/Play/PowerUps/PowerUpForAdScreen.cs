@@ -21,7 +21,7 @@ public sealed class PowerUpForAdScreen : UIScreen<PowerUpForAdScreenIntent>
     private GamePause? pause;
     private IRewardedVideoStateProvider? rewardedVideo;
     private IPowerUpBarConfig? config;
-    private IPlayUiAnalytics? analytics;
+    private TileGameAnalytics? analytics;
     private bool paused;
 
     // Set with the screen: one object per power-up type, shown for the intent's power-up.
@@ -31,7 +31,7 @@ public sealed class PowerUpForAdScreen : UIScreen<PowerUpForAdScreenIntent>
     public PowerUpTypes State { get; private set; }
 
     public void Inject(IGameModel model, PowerUpShop powerUpShop, GamePause gamePause, IRewardedVideoStateProvider provider,
-        IPowerUpBarConfig barConfig, IPlayUiAnalytics playAnalytics)
+        IPowerUpBarConfig barConfig, TileGameAnalytics playAnalytics)
     {
         gameModel = model;
         shop = powerUpShop;

@@ -1,5 +1,4 @@
 using TileGame.Board;
-using TileGame.Monetization.Analytics;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Play.Session;
@@ -11,15 +10,13 @@ public sealed class GameProcessEventsHandler
     public const string KeyWereTilesMatched = "were_tiles_matched";
 
     private readonly GameModel model;
-    private readonly ITileGameAnalytics analytics;
     private bool wasTileMoved;
     private bool wereTilesMatched;
     private bool isGameMiddlePassed;
 
-    public GameProcessEventsHandler(GameProcess process, GameEvents gameEvents, GameModel model, ITileGameAnalytics analytics)
+    public GameProcessEventsHandler(GameProcess process, GameEvents gameEvents, GameModel model)
     {
         this.model = model;
-        this.analytics = analytics;
         wasTileMoved = PreferencesEx.GetBool(KeyWasTileMoved, false);
         wereTilesMatched = PreferencesEx.GetBool(KeyWereTilesMatched, false);
         process.GameGenerated += _ => isGameMiddlePassed = false;
@@ -31,7 +28,7 @@ public sealed class GameProcessEventsHandler
     private void OnTileMovedToHand(Tile tile, bool tappedByPlayer)
     {
         if (wasTileMoved || tile.IsMovedByMagicMatch || model.IsTutorialActive) return;
-        analytics.LogFirstTime("First_Tap", model.GetGameStateData());
+        model.TypeHelper?.GameEventLogger.LogFirstTime("First_Tap", model.GetGameStateData());
         wasTileMoved = true;
         Persist(KeyWasTileMoved);
     }
@@ -39,7 +36,7 @@ public sealed class GameProcessEventsHandler
     private void OnTilesMatched(int tileType)
     {
         if (wereTilesMatched || model.IsTutorialActive) return;
-        analytics.LogFirstTime("First_Match", model.GetGameStateData());
+        model.TypeHelper?.GameEventLogger.LogFirstTime("First_Match", model.GetGameStateData());
         wereTilesMatched = true;
         Persist(KeyWereTilesMatched);
     }

@@ -23,9 +23,9 @@ public abstract class BaseLevelTypeTutorial : ILevelTypeTutorial
     private readonly INavigation navigation;
     private readonly IGameModel gameModel;
     private readonly Blocks blocks;
-    private readonly IPlayUiAnalytics analytics;
+    private readonly TileGameAnalytics analytics;
 
-    protected BaseLevelTypeTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, IPlayUiAnalytics analytics)
+    protected BaseLevelTypeTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
     {
         this.navigation = navigation;
         this.gameModel = gameModel;
@@ -54,10 +54,10 @@ public abstract class BaseLevelTypeTutorial : ILevelTypeTutorial
     private void Show()
     {
         blocks.PowerUpReminderBlock.Block(ReminderBlockReason);
-        var data = PlayUiAnalytics.MakeGameStateAnalyticsCompliant(gameModel.GetGameStateData());
+        var data = TileGameAnalytics.MakeGameStateAnalyticsCompliant(gameModel.GetGameStateData());
         var gameType = data.GameType;
         var levelType = data.GetLevelTypeBackwardCompatible();
-        analytics.LogScreenShown(ScreenName, gameType, levelType);
+        analytics.LogScreenShown(ScreenName, null, null, gameType, levelType, null);
         var intent = new SimplePopupIntent
         {
             HasNoButton = false,
@@ -67,14 +67,14 @@ public abstract class BaseLevelTypeTutorial : ILevelTypeTutorial
             YesButtonAction = () =>
             {
                 blocks.PowerUpReminderBlock.Unblock(ReminderBlockReason);
-                analytics.LogScreenInteraction(ScreenName, "screen_element", "accept", gameType, levelType);
+                analytics.LogScreenInteraction(ScreenName, TileGameAnalytics.ArgumentTypeScreenElement, "accept", gameType, levelType, null);
             },
         };
         navigation.Push<SimplePopup, SimplePopupIntent>(intent, true);
     }
 }
 
-public sealed class LevelTypeMatch4Tutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, IPlayUiAnalytics analytics)
+public sealed class LevelTypeMatch4Tutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
     : BaseLevelTypeTutorial(navigation, gameModel, blocks, analytics)
 {
     public override string LevelType => "match_four";
@@ -85,7 +85,7 @@ public sealed class LevelTypeMatch4Tutorial(INavigation navigation, IGameModel g
     public override string YesButtonTextKey => "match4_tutorial_popup_accept";
 }
 
-public sealed class LevelTypeGoalsTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, IPlayUiAnalytics analytics)
+public sealed class LevelTypeGoalsTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
     : BaseLevelTypeTutorial(navigation, gameModel, blocks, analytics)
 {
     public override string LevelType => "goals";
@@ -96,7 +96,7 @@ public sealed class LevelTypeGoalsTutorial(INavigation navigation, IGameModel ga
     public override string YesButtonTextKey => "goals_tutorial_popup_accept";
 }
 
-public sealed class LevelTypeTeleportingTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, IPlayUiAnalytics analytics)
+public sealed class LevelTypeTeleportingTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
     : BaseLevelTypeTutorial(navigation, gameModel, blocks, analytics)
 {
     public override string LevelType => "teleporting";

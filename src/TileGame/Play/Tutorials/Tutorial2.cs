@@ -44,7 +44,7 @@ public sealed class Tutorial2
     private readonly Blocks blocks;
     private readonly GameEvents gameEvents;
     private readonly IPostDealAdSignal presenter;
-    private readonly IPlayUiAnalytics analytics;
+    private readonly TileGameAnalytics analytics;
     private readonly ITutorialConfig config;
     private readonly TimeProvider clock;
     private string? source;
@@ -54,7 +54,7 @@ public sealed class Tutorial2
 
     public Tutorial2(INavigation navigation, GameProcess gameProcess, IGameModel gameModel, ITutorialRequestSource map,
         TutorialHelper tutorialHelper, TutorialBoardConfigurator boardConfigurator, TutorialPointer? pointer, Blocks blocks,
-        GameEvents gameEvents, IPostDealAdSignal presenter, IPlayUiAnalytics analytics, ITutorialConfig config, TimeProvider clock)
+        GameEvents gameEvents, IPostDealAdSignal presenter, TileGameAnalytics analytics, ITutorialConfig config, TimeProvider clock)
     {
         this.navigation = navigation;
         this.gameProcess = gameProcess;
