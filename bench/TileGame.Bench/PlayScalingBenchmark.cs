@@ -21,7 +21,7 @@ public class PlayScalingBenchmark
     private EngineHost host = null!;
     private Vector2 tap;
 
-    /// <summary>A classic record of <paramref name="tiles"/> tiles (a multiple of 45) on 15 square layers in 20 types.</summary>
+    /// <summary>A classic record of <paramref name="tiles"/> tiles (a multiple of 45) on 15 square layers in 40 types.</summary>
     public static string Level(int tiles)
     {
         var perLayer = tiles / 15;
@@ -35,10 +35,10 @@ public class PlayScalingBenchmark
         }
         sb.Append("""],"tt":[""");
         var groups = tiles / 3;
-        for (var t = 0; t < 20; t++)
+        for (var t = 0; t < 40; t++)
         {
             if (t > 0) sb.Append(',');
-            sb.Append((groups / 20 + (t < groups % 20 ? 1 : 0)) * 3);
+            sb.Append((groups / 40 + (t < groups % 40 ? 1 : 0)) * 3);
         }
         return sb.Append("]}}").ToString();
     }

@@ -267,34 +267,70 @@ public sealed class SceneGraph
     /// <summary>Frame step: Start (first time) then Update of every active, enabled component in hierarchy order.</summary>
     public void RunUpdate()
     {
-        Collect();
-        for (var i = 0; i < passBuffer.Count; i++)
+        var list = Pass();
+        passBusy = true;
+        try
         {
-            var c = passBuffer[i];
-            if (!c.EnabledCalled || c.DestroyPending || c.SceneObject.DestroyPending) continue;
-            if (!c.Started)
+            for (var i = 0; i < list.Count; i++)
             {
-                c.Started = true;
-                c.Invoke(static x => x.CallStart());
-                if (!c.EnabledCalled) continue;
+                var c = list[i];
+                if (!c.EnabledCalled || c.DestroyPending || c.SceneObject.DestroyPending) continue;
+                if (!c.Started)
+                {
+                    c.Started = true;
+                    c.Invoke(static x => x.CallStart());
+                    if (!c.EnabledCalled) continue;
+                }
+                c.Invoke(static x => x.CallUpdate());
             }
-            c.Invoke(static x => x.CallUpdate());
         }
-        passBuffer.Clear();
+        finally { passBusy = false; }
     }
 
     /// <summary>Frame step: LateUpdate of every active, enabled, started component in hierarchy order.</summary>
     public void RunLateUpdate()
     {
-        Collect();
-        for (var i = 0; i < passBuffer.Count; i++)
+        var list = Pass();
+        passBusy = true;
+        try
         {
-            var c = passBuffer[i];
-            if (!c.EnabledCalled || !c.Started || c.DestroyPending || c.SceneObject.DestroyPending) continue;
-            c.Invoke(static x => x.CallLateUpdate());
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.EnabledCalled || !c.Started || c.DestroyPending || c.SceneObject.DestroyPending) continue;
+                c.Invoke(static x => x.CallLateUpdate());
+            }
         }
-        passBuffer.Clear();
+        finally { passBusy = false; }
     }
+
+    /// <summary>
+    /// The active, enabled components in hierarchy order, kept while the structure stands. A pass started inside
+    /// another gets a fresh list, so the outer one's list never changes under it.
+    /// </summary>
+    private List<Component> Pass()
+    {
+        if (passBusy)
+        {
+            Collect();
+            var nested = new List<Component>(passBuffer);
+            passBuffer.Clear();
+            return nested;
+        }
+        if (passVersion != StructureVersion || passList.Count == 0)
+        {
+            Collect();
+            passList.Clear();
+            passList.AddRange(passBuffer);
+            passBuffer.Clear();
+            passVersion = StructureVersion;
+        }
+        return passList;
+    }
+
+    private readonly List<Component> passList = new();
+    private int passVersion = -1;
+    private bool passBusy;
 
     /// <summary>Sends a call to every active, enabled component (pause, focus, quit).</summary>
     public void Broadcast(Action<Component> call)

@@ -51,7 +51,8 @@ public sealed class RaylibMaterials : IDisposable
         public bool HasVertexValues => TintId >= 0 || AtlasId >= 0 || ValueId >= 0;
     }
 
-    private const int AtlasPixels = 2048;
+    // 7 x 7 cells: the shipped pictures with room to spare, 4 MiB (a software GL keeps textures in memory).
+    private const int AtlasPixels = 1024;
     private const int AtlasPad = 2;
     private const int AtlasCellStride = ShaderVertexProperties.AtlasCellPixels + 2 * AtlasPad;
     private readonly Dictionary<Texture, int> atlasCells = new();
