@@ -48,7 +48,7 @@ public static class SDK
     {
         public static Func<IAdManager> Ads { get; set; } = () => new NullAdManager();
         public static Func<IRemoteConfig> RemoteConfig { get; set; } = () => new Config.RemoteConfig();
-        public static Func<IAnalytics> Analytics { get; set; } = () => new Monetization.Analytics.Analytics(Monetization.Analytics.AnalyticsServices.FromPlatform());
+        public static Func<IAnalytics> Analytics { get; set; } = () => EngineContext.Current.Own(new Monetization.Analytics.Analytics(Monetization.Analytics.AnalyticsServices.FromPlatform()));
         public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new NullAppsFlyerManager();
         public static Func<IRewardsManager> Rewards { get; set; } = () => new Rewards.RewardsManager();
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();

@@ -12,7 +12,7 @@ namespace TileGame.Monetization.Analytics;
 /// game type and subgame, the last screen shown) and hands each tracker its own copy. A tracker that fails to
 /// start is left out; one that throws on an event is logged and the others still get it.
 /// </summary>
-public class Analytics : IAnalytics, ISessionLengths
+public class Analytics : IAnalytics, ISessionLengths, IDisposable
 {
     public const string AppStartScreen = "App_Start";
     public const string ZeroAdvertisingId = "00000000-0000-0000-0000-000000000000";
@@ -224,6 +224,13 @@ public class Analytics : IAnalytics, ISessionLengths
 
     public float GetSessionLength(bool includeBackgroundTime) => Session?.GetSessionLength(includeBackgroundTime) ?? 0f;
     public float GetLifetimeSessionLength(bool includeBackgroundTime) => Session?.GetLifetimeSessionLength(includeBackgroundTime) ?? 0f;
+
+    /// <summary>Closes the queue file, so the next start of the game in this process can open it.</summary>
+    public void Dispose()
+    {
+        Backend?.Close();
+        GC.SuppressFinalize(this);
+    }
 
     internal void RaiseSessionStarted() => SessionStarted?.Invoke();
     internal void RaiseSessionEnded() => SessionEnded?.Invoke();

@@ -78,6 +78,13 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
         }
     }
 
+    /// <summary>Closes the file queue; records logged afterwards stay in memory.</summary>
+    public void Close()
+    {
+        binaryQueue?.Dispose();
+        binaryQueue = null;
+    }
+
     private void LoadQueue()
     {
         var forceFlush = services.RemoteConfig.GetBool("analytics_binary_queue_force_flush", true);
