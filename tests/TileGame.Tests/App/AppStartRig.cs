@@ -30,12 +30,13 @@ internal sealed class AppStartRig : IDisposable
     public readonly Bundles AssetBundles = new();
     private readonly IDisposable main;
 
-    public AppStartRig(string remoteJson = "{}", ILanguageSelector? language = null, Action<RecordingMap>? setUp = null)
+    /// <param name="realAnalytics">The platform's own facade instead of the recording one.</param>
+    public AppStartRig(string remoteJson = "{}", ILanguageSelector? language = null, Action<RecordingMap>? setUp = null, bool realAnalytics = false)
     {
         PlatformFixture.Reset();
         main = TileGame.Tests.Server.Frames.OnMainThread();
         SDK.GameServer = Server;
-        SDK.Analytics = Analytics;
+        if (!realAnalytics) SDK.Analytics = Analytics;
         SDK.AssetBundles = AssetBundles;
         SDK.RemoteConfig = new JsonRemoteConfig(remoteJson);
         Host = EngineHost.CreateHeadless();
