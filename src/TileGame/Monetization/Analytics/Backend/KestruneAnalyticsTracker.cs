@@ -179,11 +179,20 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     private async Task SendAfterBatchingDelay()
     {
         var clock = services.Clock;
-        var started = clock.GetTimestamp();
-        await services.GameServer.InitCallTask;
-        var waited = (long)clock.GetElapsedTime(started).TotalMilliseconds;
-        var rest = Math.Max(BatchingDelayMs() - waited, 0);
-        if (rest > 0) await Task.Delay(TimeSpan.FromMilliseconds(rest), clock);
+        try
+        {
+            var started = clock.GetTimestamp();
+            await services.GameServer.InitCallTask;
+            var waited = (long)clock.GetElapsedTime(started).TotalMilliseconds;
+            var rest = Math.Max(BatchingDelayMs() - waited, 0);
+            if (rest > 0) await Task.Delay(TimeSpan.FromMilliseconds(rest), clock);
+        }
+        catch
+        {
+            // A failed wait must not leave the flag set, or no later event would ever start a loop.
+            sendLoopIsActive = false;
+            throw;
+        }
         await RunSendLoop();
     }
 
