@@ -71,19 +71,32 @@ internal static class TestEngine
 
         public override void After(MethodInfo methodUnderTest)
         {
+            // The run stays as the flow's, closed: the test class's Dispose comes after this and may still use a facade.
             run.Value?.Dispose();
-            run.Value = null;
             EngineContext.DisposeCurrent();
         }
     }
 
     private sealed class TestRun : IDisposable
     {
+        // Made after their test ended (by a test class's Dispose); they go when the test process does.
+        private static readonly TestRun Late = new();
         private readonly List<EngineComposition> made = new();
+        private bool closed;
+
+        static TestRun() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Late.Dispose();
 
         public void Add(EngineComposition c)
         {
-            lock (made) made.Add(c);
+            lock (made)
+            {
+                if (!closed)
+                {
+                    made.Add(c);
+                    return;
+                }
+            }
+            Late.Add(c);
         }
 
         public void Dispose()
@@ -93,6 +106,7 @@ internal static class TestEngine
             {
                 all = made.ToArray();
                 made.Clear();
+                closed = this != Late;
             }
             for (var i = all.Length - 1; i >= 0; i--) all[i].Dispose();
         }

@@ -56,12 +56,26 @@ public sealed class EngineComposition : IDisposable
         return AddPart<T>(i);
     }
 
+    // Locked: a network continuation may log (and so look up a part) off the main thread.
     private T AddPart<T>(int i) where T : class, new()
     {
-        if (i >= parts.Length) Array.Resize(ref parts, Math.Max(i + 1, parts.Length * 2));
-        var made = new T();
-        parts[i] = made;
-        return made;
+        lock (owned)
+        {
+            if (i < parts.Length && parts[i] is T found) return found;
+            // Made first: a part's constructor may look up other parts and grow the table.
+            var made = new T();
+            if (i < parts.Length && parts[i] is T again) return again;
+            var all = parts;
+            if (i >= all.Length)
+            {
+                var grown = new object?[Math.Max(i + 1, all.Length * 2)];
+                Array.Copy(all, grown, all.Length);
+                all = grown;
+            }
+            all[i] = made;
+            parts = all;
+            return made;
+        }
     }
 
     /// <summary>Something composed on top of this composition (a scene's container) that goes when it goes.</summary>

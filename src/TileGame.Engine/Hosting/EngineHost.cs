@@ -348,7 +348,8 @@ public sealed class EngineHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (Current == this) Current = null;
+        // Looked up without making a composition: a host may be disposed after its composition went.
+        if (EngineContext.Peek?.Part<Running>() is { } running && running.Host == this) running.Host = null;
         Backend.Dispose();
     }
 }
