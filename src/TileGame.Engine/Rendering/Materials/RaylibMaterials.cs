@@ -85,7 +85,10 @@ public sealed class RaylibMaterials : IDisposable
     {
         if (material == null)
         {
-            Unbind();
+            // A shader with per-vertex values draws a plain quad as the plain shader does (neutral values), so
+            // plain quads between its own (a tile's shadow between cards) stay in the batch.
+            if (active is { HasVertexValues: true }) bound = null;
+            else Unbind();
             return;
         }
         if (ReferenceEquals(material, bound) && material.Version == boundVersion && boundGlobals == Shader.GlobalsVersion
@@ -188,7 +191,12 @@ public sealed class RaylibMaterials : IDisposable
         normal = default;
         tint = Vector3.One;
         var p = active;
-        if (p == null || material == null || !p.HasVertexValues) return false;
+        if (p == null || !p.HasVertexValues) return false;
+        if (material == null)
+        {
+            normal = new Vector3(-1f, 0f, 1f);
+            return true;
+        }
         if (p.TintId >= 0 && material.Vectors.TryGetValue(p.TintId, out var c)) tint = new Vector3(c.X, c.Y, c.Z);
         var cell = -1;
         if (p.AtlasId >= 0 && material.Textures.TryGetValue(p.AtlasId, out var t)) cell = AtlasCell(t);

@@ -8,7 +8,8 @@ namespace TileGame.Engine.Rendering.Materials;
 /// <see cref="Value"/>: a float property. The window scales the vertex normal to unit length, so it carries
 /// (cell index, value, 1) scaled: the shader reads index = x / z (below 0: no picture) and value = y / z, and the
 /// uniform "_AtlasGrid" gives the cell's size, the stride between cells and the first cell's offset (uv, v down)
-/// and the cells per row.
+/// and the cells per row. With neutral values (no picture, value 0, white tint) such a shader must draw texture times
+/// vertex colour, as the plain one does: the window then draws plain quads between its own without switching.
 /// </summary>
 public sealed record ShaderVertexProperties(string? Tint = null, string? AtlasTexture = null, string? Value = null)
 {
