@@ -9,6 +9,7 @@ using TileGame.Engine.Hosting;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
+using TileGame.Monetization.Ads.Mediation;
 using TileGame.Play;
 using TileGame.Play.Flow;
 using TileGame.Play.Session;
@@ -51,8 +52,13 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
     public static GameRun Start(EngineHost host, int firstLevel = 1)
     {
         var run = new GameRun { firstLevel = firstLevel };
+        // Ads go through the game's ad manager to the desktop's mediation stand-in, which draws its ads in the window.
+        var mediation = new DesktopMediationSdk();
+        run.adOverlay = FakeAdOverlay.Create(host.CreateCanvas("FakeAdCanvas", sortingOrder: 1000), mediation);
         run.scene = GameSceneBuilder.Build(host, new GameSceneOptions
         {
+            Ads = null,
+            MediationSdk = mediation,
             FinishFlow = run,
             HomeScreen = run,
             MapGame = run,
@@ -64,6 +70,8 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
     }
 
     public TileGameApplication? Application { get; private set; }
+
+    private FakeAdOverlay? adOverlay;
 
     private int firstLevel = 1;
 
@@ -173,6 +181,20 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
         var host = scene.Host;
         while (finished < plays)
         {
+            // An ad is closed once its countdown has run out.
+            if (adOverlay is { IsShowing: true })
+            {
+                if (adOverlay.CloseButton is { Interactable: true } closeAd && adOverlay.CountdownDone)
+                {
+                    var cp = host.ScreenPointOf(closeAd.SceneObject);
+                    host.PointerMove(cp);
+                    host.PointerDown(cp);
+                    yield return null;
+                    host.PointerUp(cp);
+                }
+                yield return null;
+                continue;
+            }
             var game = scene.Game;
             if (game == null || scene.Presenter.IsDealing || game.IsFinishedCompletely)
             {

@@ -103,11 +103,16 @@ public sealed class GameSceneOptions
     /// <summary>The game camera's half height in world units (one unit is one pixel of the 1080 x 1920 reference).</summary>
     public float OrthographicSize { get; init; } = 1150;
     public int? Seed { get; init; }
-    public ITileGameAdManager Ads { get; init; } = new NoAdsManager();
+    /// <summary>The ads the play asks for; none given (null) means the game's ad manager over <see cref="MediationSdk"/>.</summary>
+    public ITileGameAdManager? Ads { get; init; } = new NoAdsManager();
+    /// <summary>The mediation SDK behind the game's ad manager; the desktop stand-in when none is given.</summary>
+    public Monetization.Ads.Mediation.IMediationSdk? MediationSdk { get; init; }
     public IBannerAds Banner { get; init; } = new NoBannerAds();
     public ITileGameHapticFeedback Haptics { get; init; } = new NoHaptics();
-    public IRewardedVideoStateProvider RewardedVideo { get; init; } = DesktopVideo;
-    public IRewardedVideoAds RewardedAds { get; init; } = DesktopVideo;
+    /// <summary>The rewarded-video state; when none is given, a provider over the play's ads and the internet reachability.</summary>
+    public IRewardedVideoStateProvider? RewardedVideo { get; init; }
+    /// <summary>Where rewarded videos are shown; the play's ads when none is given.</summary>
+    public IRewardedVideoAds? RewardedAds { get; init; }
     /// <summary>The win-rate source of the difficulty adjustment; the saga's records when none is given.</summary>
     public IRecordsProvider? Records { get; init; }
     /// <summary>The highest won level; the saga's records when none is given.</summary>
@@ -128,8 +133,6 @@ public sealed class GameSceneOptions
     public IDailyChallengeEntry DailyChallenge { get; init; } = new LockedDailyChallenge();
     public ILanguageSelector LanguageSelector { get; init; } = new NoLanguageSelector();
     public IStartupPopupRegistry StartupPopups { get; init; } = new StartupPopupRegistry();
-
-    private static readonly DesktopRewardedVideo DesktopVideo = new();
 }
 
 internal sealed class NoHaptics : ITileGameHapticFeedback
@@ -255,6 +258,10 @@ public static class GameSceneBuilder
         });
         factory.Register<SettingsScreen>("SettingsScreen", p => SettingsScreenTemplate.Build(p, pause));
         factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
+        factory.Register<DebugAdScreen>(DebugAdScreen.ScreenName, DebugAdScreen.Build);
+        // Over every screen: the blocker that takes the taps while an ad opens.
+        var adsCanvas = host.CreateCanvas("AdsCanvas", sortingOrder: 900);
+        container.Resolve<AdManager>().Blocker = AdBlocker.Create(adsCanvas.Transform, container.Resolve<Platform.IAnalytics>());
         factory.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
         factory.Register<SimplePopup>(SimplePopupTemplate.Create());
         factory.Register<SplashScreen>(SplashScreenTemplate.Name, SplashScreenTemplate.Build);

@@ -296,7 +296,7 @@ public sealed class AdManagerTests
         rig.Ads.ShowBanner();
         Assert.Equal(before, rig.Sdk.BannerCalls.Count);
         rig.Sdk.IsTablet = true;
-        Assert.Equal(BannerType.BigBanner, rig.Ads.GetBannerType());
+        Assert.Equal(TileGame.UI.Screen.BannerType.BigBanner, rig.Ads.GetBannerType());
     }
 
     [Fact]

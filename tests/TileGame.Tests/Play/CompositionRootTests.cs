@@ -33,7 +33,7 @@ public class CompositionRootTests
             if (type != typeof(TileGame.Board.Board) && !isCollection) Assert.Same(first, scene.Container.Resolve(type)); // single everywhere but the board
         }
 
-        Assert.IsType<TileGameAdManager>(SDK.Ads);
+        Assert.IsType<TileGame.Monetization.Ads.TileGameAdManager>(SDK.Ads);
         Assert.Equal(new[] { GameTypes.Classic, GameTypes.DailyChallenge }, scene.Container.Resolve<IEnumerable<GameTypeHelper>>().Select(h => h.GameType));
         Assert.Equal(new[] { GameTypeFlows.SagaSequential, GameTypeFlows.SagaRandom, GameTypeFlows.DcCurrentScrapbook },
             scene.Container.Resolve<IEnumerable<GameTypeFlowHelper>>().Select(h => h.GameTypeFlow));

@@ -5,6 +5,7 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads.Config;
 using TileGame.Platform;
+using TileGame.UI.Screen;
 
 namespace TileGame.Monetization.Ads;
 
@@ -15,7 +16,7 @@ namespace TileGame.Monetization.Ads;
 /// screen while an ad opens. A show call always calls its <c>completed</c> exactly once: at once when nothing is
 /// shown, else when the ad ends or, if the mediation never reports the end, when the show watchdog gives up.
 /// </summary>
-public class AdManager : IAdManager
+public class AdManager : IAdManager, IBannerTypeProvider
 {
     public const string EnableDebugLogsPrefsKey = "KRN_AdManager_EnableDebugLogs";
     public const string InterstitialShownTimePrefsKey = "KRN_AdManager_InterstitialShownTime";

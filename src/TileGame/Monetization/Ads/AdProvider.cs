@@ -1,3 +1,5 @@
+using TileGame.UI.Screen;
+
 namespace TileGame.Monetization.Ads;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Ads.Mediation;
+using TileGame.UI.Screen;
 
 namespace TileGame.Monetization.Ads;
 

@@ -1,4 +1,5 @@
 using TileGame.Engine.Diagnostics;
+using TileGame.Monetization.Ads;
 
 namespace TileGame.Play.Flow;
 
@@ -22,44 +23,44 @@ public interface IFlowAdPlacements
 /// <summary>The sequential saga's placements.</summary>
 public sealed class SagaAdPlacements : IFlowAdPlacements
 {
-    public string? GamePostDeal => "game_post_deal";
-    public string? HomeToGame => "saga_to_game";
-    public string? SettingsToHome => "settings_to_saga";
-    public string? GameEnd => "game_end";
-    public string? GameWonToNextLevel => "game_won_to_next_level";
-    public string? GameWonToHome => "game_won_to_saga";
-    public string? GameLostToHome => "game_lost_to_saga";
-    public string? GameLostToReplay => "game_lost_to_replay";
-    public string? SettingsToReplay => "settings_to_replay";
-    public string? GameLostToRevived => "game_lost_to_revived";
-    public string? PowerUpForAd => "power_up_for_ad";
-    public string? PowerUpForAdNoConfirmation => "power_up_for_ad_no_confirmation";
+    public string? GamePostDeal => AdPlacements.GamePostDeal;
+    public string? HomeToGame => AdPlacements.SagaToGame;
+    public string? SettingsToHome => AdPlacements.SettingsToSaga;
+    public string? GameEnd => AdPlacements.GameEnd;
+    public string? GameWonToNextLevel => AdPlacements.GameWonToNextLevel;
+    public string? GameWonToHome => AdPlacements.GameWonToSaga;
+    public string? GameLostToHome => AdPlacements.GameLostToSaga;
+    public string? GameLostToReplay => AdPlacements.GameLostToReplay;
+    public string? SettingsToReplay => AdPlacements.SettingsToReplay;
+    public string? GameLostToRevived => AdPlacements.GameLostToRevived;
+    public string? PowerUpForAd => AdPlacements.PowerUpForAd;
+    public string? PowerUpForAdNoConfirmation => AdPlacements.PowerUpForAdNoConfirmation;
 }
 
 /// <summary>The random saga's placements.</summary>
 public sealed class SagaRandomAdPlacements : IFlowAdPlacements
 {
-    public string? GamePostDeal => "random_game_post_deal";
-    public string? HomeToGame => "random_saga_to_game";
-    public string? SettingsToHome => "random_settings_to_saga";
-    public string? GameEnd => "random_game_end";
-    public string? GameWonToNextLevel => "random_game_won_to_next_level";
-    public string? GameWonToHome => "random_game_won_to_saga";
-    public string? GameLostToHome => "random_game_lost_to_saga";
-    public string? GameLostToReplay => "random_game_lost_to_replay";
-    public string? SettingsToReplay => "random_settings_to_replay";
-    public string? GameLostToRevived => "random_game_lost_to_revived";
-    public string? PowerUpForAd => "random_power_up_for_ad";
-    public string? PowerUpForAdNoConfirmation => "random_power_up_for_ad_no_confirmation";
+    public string? GamePostDeal => AdPlacements.RandomGamePostDeal;
+    public string? HomeToGame => AdPlacements.RandomSagaToGame;
+    public string? SettingsToHome => AdPlacements.RandomSettingsToSaga;
+    public string? GameEnd => AdPlacements.RandomGameEnd;
+    public string? GameWonToNextLevel => AdPlacements.RandomGameWonToNextLevel;
+    public string? GameWonToHome => AdPlacements.RandomGameWonToSaga;
+    public string? GameLostToHome => AdPlacements.RandomGameLostToSaga;
+    public string? GameLostToReplay => AdPlacements.RandomGameLostToReplay;
+    public string? SettingsToReplay => AdPlacements.RandomSettingsToReplay;
+    public string? GameLostToRevived => AdPlacements.RandomGameLostToRevived;
+    public string? PowerUpForAd => AdPlacements.RandomPowerUpForAd;
+    public string? PowerUpForAdNoConfirmation => AdPlacements.RandomPowerUpForAdNoConfirmation;
 }
 
 /// <summary>The current scrapbook's placements.</summary>
 public sealed class DcCurrentAdPlacements : IFlowAdPlacements
 {
-    public string? GamePostDeal => "dc_game_post_deal";
-    public string? HomeToGame => "dc_scrap_to_game";
-    public string? SettingsToHome => "dc_settings_to_scrap";
-    public string? GameEnd => "game_end";
+    public string? GamePostDeal => AdPlacements.GamePostDealDailyChallenge;
+    public string? HomeToGame => AdPlacements.DailyChallengeToGame;
+    public string? SettingsToHome => AdPlacements.SettingsToDailyChallenge;
+    public string? GameEnd => AdPlacements.GameEnd;
 
     public string? GameWonToNextLevel
     {
@@ -70,11 +71,11 @@ public sealed class DcCurrentAdPlacements : IFlowAdPlacements
         }
     }
 
-    public string? GameWonToHome => "dc_game_won_to_scrap";
-    public string? GameLostToHome => "dc_game_lost_to_scrap";
-    public string? GameLostToReplay => "dc_game_lost_to_replay";
-    public string? SettingsToReplay => "dc_settings_to_replay";
-    public string? GameLostToRevived => "dc_game_lost_to_revived";
-    public string? PowerUpForAd => "dc_power_up_for_ad";
-    public string? PowerUpForAdNoConfirmation => "dc_power_up_for_ad_no_confirmation";
+    public string? GameWonToHome => AdPlacements.GameWonToDailyChallenge;
+    public string? GameLostToHome => AdPlacements.GameLostToDailyChallenge;
+    public string? GameLostToReplay => AdPlacements.GameLostToReplayDailyChallenge;
+    public string? SettingsToReplay => AdPlacements.SettingsToReplayDailyChallenge;
+    public string? GameLostToRevived => AdPlacements.GameLostToRevivedDailyChallenge;
+    public string? PowerUpForAd => AdPlacements.PowerUpForAdDailyChallenge;
+    public string? PowerUpForAdNoConfirmation => AdPlacements.PowerUpForAdDailyChallengeNoConfirmation;
 }

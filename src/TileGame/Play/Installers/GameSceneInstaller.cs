@@ -6,6 +6,8 @@ using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
+using TileGame.Monetization.Ads;
+using TileGame.Monetization.Ads.Mediation;
 using TileGame.Monetization.Analytics;
 using TileGame.Platform;
 using TileGame.Platform.Downloads;
@@ -149,17 +151,28 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
 {
     public SceneStartup Startup { get; } = new();
 
+    private Func<App.Config.RewardedButtonsData>? rewardedButtons;
+
     /// <summary>Builds the container and starts the scene's services.</summary>
     public IContainer Install()
     {
         // The platform must find the game's ad manager when it starts.
-        var adManager = new TileGameAdManager(refs.Options.Ads);
+        var o = refs.Options;
+        var adManager = new TileGameAdManager(AdServices.FromPlatform(o.MediationSdk ?? new DesktopMediationSdk()), () => SDK.GameServer.DebugMode);
         SDK.Ads = adManager;
         var builder = new ContainerBuilder();
-        builder.RegisterInstance(adManager).AsSelf().As<Monetization.Ads.ITileGameAdManager>();
+        builder.RegisterInstance(adManager).AsSelf().As<AdManager>();
+        var playAds = o.Ads ?? adManager;
+        builder.RegisterInstance(playAds).As<ITileGameAdManager>();
+        builder.RegisterInstance(o.RewardedAds ?? playAds as IRewardedVideoAds ?? new NoAdsManager()).As<IRewardedVideoAds>();
+        builder.RegisterInstance(o.RewardedVideo ?? RewardedVideoStateProvider.Create(() => playAds.HasCachedRewardedVideo,
+            () => EngineContext.IsInternetReachable, () => rewardedButtons?.Invoke() ?? new App.Config.RewardedButtonsData(), SDK.RemoteConfig))
+            .As<IRewardedVideoStateProvider>();
         builder.RegisterModule(this);
         var container = builder.Build();
-        adManager.Navigation = container.Resolve<INavigation>();
+        var config = container.Resolve<TileGameConfig>();
+        rewardedButtons = () => config.RewardedButtonsData;
+        adManager.Inject(container.Resolve<INavigation>());
         Startup.Run(container);
         return container;
     }
@@ -182,8 +195,9 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(refs.TutorialPointer);
         builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
         builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();
-        builder.RegisterInstance(o.RewardedVideo).As<IRewardedVideoStateProvider>();
-        builder.RegisterInstance(o.RewardedAds).As<IRewardedVideoAds>();
+        builder.RegisterInstance(Engine.Audio.AudioMixer.CreateDefault());
+        builder.RegisterType<SoundManagerPause>().SingleInstance();
+        Startup.AddEager<SoundManagerPause>();
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
@@ -201,7 +215,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
 
         // The play session.
         builder.Register(c => new GameProcessServices(c.Resolve<GameModel>(), c.Resolve<GamePause>(), c.Resolve<GameEvents>(), c.Resolve<Blocks>(),
-            c.Resolve<GameFactoryFromLevel>(), c.Resolve<IStopwatchesContainer>(), c.Resolve<INavigation>(), c.Resolve<Monetization.Ads.ITileGameAdManager>(),
+            c.Resolve<GameFactoryFromLevel>(), c.Resolve<IStopwatchesContainer>(), c.Resolve<INavigation>(), c.Resolve<ITileGameAdManager>(),
             c.Resolve<IPopupManager>(), c.Resolve<IRecordsProvider>(), c.Resolve<AppEvents>(), c.Resolve<IEnumerable<GameTypeHelper>>(), o.Lifecycle,
             c.Resolve<TileGameConfig>())).SingleInstance();
         builder.RegisterType<GameProcess>().AsSelf().As<IGameProcess>().As<IGameSessionEvents>().SingleInstance();
@@ -218,7 +232,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new LevelTypesInstaller(Startup));
         builder.RegisterType<GameCooldowns>().SingleInstance();
         Startup.AddEager<GameCooldowns>();
-        builder.Register(c => new GamePause(c.Resolve<Monetization.Ads.ITileGameAdManager>())).AsSelf().As<IGamePauseSource>().SingleInstance();
+        builder.Register(c => new GamePause(c.Resolve<ITileGameAdManager>())).AsSelf().As<IGamePauseSource>().SingleInstance();
         Startup.AddEager<GamePause>();
         builder.RegisterType<Blocks>().UsingConstructor(Type.EmptyTypes).SingleInstance();
         builder.Register(_ =>

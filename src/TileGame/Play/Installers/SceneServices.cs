@@ -42,43 +42,6 @@ public sealed class TileGamePowerUpConfig : IPowerUpConfig, IPowerUpBarConfig
     private Config.RewardedButtonsData Buttons => buttons ??= config.RewardedButtonsData;
 }
 
-/// <summary>
-/// The game's ad manager: the platform's ad service and the play's interstitials in one object, so the scene can
-/// hand it to the platform before the platform starts.
-/// </summary>
-public sealed class TileGameAdManager(ITileGameAdManager interstitials) : IAdManager, ITileGameAdManager
-{
-    public INavigation? Navigation { get; set; }
-    public bool IsShowingAd => interstitials.IsShowingAd;
-
-    public event Action<bool>? IsShowingAdChanged
-    {
-        add => interstitials.IsShowingAdChanged += value;
-        remove => interstitials.IsShowingAdChanged -= value;
-    }
-
-    public void Init() { }
-
-    public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null) =>
-        interstitials.ShowInterstitial(placement, completed, customAnalyticsParams);
-}
-
-/// <summary>
-/// The desktop's rewarded video: always ready, and watched to the end at once (there is no ad network here).
-/// Tests swap in their own.
-/// </summary>
-public sealed class DesktopRewardedVideo : IRewardedVideoStateProvider, IRewardedVideoAds
-{
-    public RewardedVideoState State => RewardedVideoState.AdReady;
-    public event Action<RewardedVideoState>? StateUpdated { add { } remove { } }
-
-    public void ShowRewardedVideo(string placement, Action<bool> completed)
-    {
-        Log.Info("Rewarded video at {0} (desktop: watched)", placement);
-        completed(true);
-    }
-}
-
 /// <summary>Opens the out-of-power-ups screen on the main stack.</summary>
 public sealed class PowerUpForAdPopup(INavigation navigation) : IPowerUpForAdPopup
 {

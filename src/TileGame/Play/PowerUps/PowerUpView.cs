@@ -58,6 +58,33 @@ public static class RewardedVideoStateExtensions
         RewardedVideoState.NoAdNoInternet => "wifi",
         _ => "",
     };
+
+    /// <summary>The revive button's look while visual states are on.</summary>
+    public static Monetization.Ads.ReviveButtonStates GetReviveButtonState(this RewardedVideoState state) => state switch
+    {
+        RewardedVideoState.AdReady => Monetization.Ads.ReviveButtonStates.AdReady,
+        RewardedVideoState.AdLoading => Monetization.Ads.ReviveButtonStates.AdLoading,
+        RewardedVideoState.NoAdNoInternet => Monetization.Ads.ReviveButtonStates.NoAdNoInternet,
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
+    };
+
+    /// <summary>The label term of an unlockable daily-challenge segment.</summary>
+    public static string GetDcSegmentLocTerm(this RewardedVideoState state) => state switch
+    {
+        RewardedVideoState.AdReady => "daily_challenge/watch_ad",
+        RewardedVideoState.AdLoading => "daily_challenge/segment_ad_loading",
+        RewardedVideoState.NoAdNoInternet => "daily_challenge/segment_no_internet",
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
+    };
+
+    /// <summary>The number that drives an unlockable segment's ad icon.</summary>
+    public static int GetDcSegmentIconAnimatorState(this RewardedVideoState state) => state switch
+    {
+        RewardedVideoState.AdReady => 3,
+        RewardedVideoState.AdLoading => 2,
+        RewardedVideoState.NoAdNoInternet => 1,
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
+    };
 }
 
 /// <summary>The badge on a power-up button: count, plus, lock or the ad's state, one object shown per state.</summary>

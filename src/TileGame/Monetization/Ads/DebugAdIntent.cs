@@ -1,0 +1,3 @@
+namespace TileGame.Monetization.Ads;
+
+public sealed record DebugAdIntent(string? Placement);
