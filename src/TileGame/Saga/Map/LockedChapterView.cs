@@ -1,0 +1,57 @@
+using System.Numerics;
+using TileGame.Engine.Scene;
+using TileGame.Engine.Tweens;
+
+namespace TileGame.Saga.Map;
+
+/// <summary>
+/// The veil over the chapters beyond the current one: its lower edge sits at <see cref="Position"/> and it covers
+/// everything above. Unlocking a chapter moves the edge up to the next chapter's start.
+/// </summary>
+public sealed class LockedChapterView : Component
+{
+    public const float UnlockDuration = 1f;
+
+    private TaskCompletionSource unlocked = Completed();
+
+    /// <summary>The object moved to the edge (the visible veil).</summary>
+    public SceneObject? MainContainer { get; set; }
+    public Vector3 Position { get; private set; }
+    /// <summary>True while the unlock animation runs: no level starts then.</summary>
+    public bool IsBlockingPlayer { get; private set; }
+    public Task ChapterUnlockAnimationCompletionTask => unlocked.Task;
+
+    public void Initialize(Vector3 worldPosition)
+    {
+        Transform.KillTweens();
+        Position = worldPosition;
+        Transform.Position = worldPosition;
+        IsBlockingPlayer = false;
+        unlocked.TrySetResult();
+    }
+
+    public Task PlayChapterUnlockAnimation(Vector3 worldPosition)
+    {
+        Transform.KillTweens();
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        unlocked = done;
+        Position = worldPosition;
+        IsBlockingPlayer = true;
+        Transform.TweenMove(worldPosition, UnlockDuration).SetEase(Ease.InOutSine).SetTarget(Transform)
+            .OnComplete(Finish).OnKill(Finish);
+        return done.Task;
+
+        void Finish()
+        {
+            IsBlockingPlayer = false;
+            done.TrySetResult();
+        }
+    }
+
+    private static TaskCompletionSource Completed()
+    {
+        var t = new TaskCompletionSource();
+        t.SetResult();
+        return t;
+    }
+}
