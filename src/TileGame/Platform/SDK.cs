@@ -49,7 +49,7 @@ public static class SDK
         public static Func<IAdManager> Ads { get; set; } = () => new NullAdManager();
         public static Func<IRemoteConfig> RemoteConfig { get; set; } = () => new Config.RemoteConfig();
         public static Func<IAnalytics> Analytics { get; set; } = () => EngineContext.Current.Own(new Monetization.Analytics.Analytics(Monetization.Analytics.AnalyticsServices.FromPlatform()));
-        public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new NullAppsFlyerManager();
+        public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new Monetization.Analytics.Attribution.AppsFlyerManager(Monetization.Analytics.AnalyticsServices.FromPlatform());
         public static Func<IRewardsManager> Rewards { get; set; } = () => new Rewards.RewardsManager();
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();

@@ -48,6 +48,8 @@ public interface IAppsFlyerManager
 {
     string MediaSource { get; }
     string Campaign { get; }
+    /// <summary>One impression's ad revenue in US dollars.</summary>
+    void SendAdRevenue(decimal revenue);
 }
 
 /// <summary>Push notifications.</summary>
@@ -148,12 +150,6 @@ internal sealed class NullAnalytics : IAnalytics
 internal sealed class NullAdManager : IAdManager
 {
     public void Init() { }
-}
-
-internal sealed class NullAppsFlyerManager : IAppsFlyerManager
-{
-    public string MediaSource => Engine.Core.EngineContext.Prefs.GetString("KRN_AppsFlyer_MediaSource", "");
-    public string Campaign => Engine.Core.EngineContext.Prefs.GetString("KRN_AppsFlyer_Campaign", "");
 }
 
 internal sealed class NullPushNotifications : IPushNotifications

@@ -155,7 +155,7 @@ public sealed class AnalyticsFacadeTests : IDisposable
     public void TheSdkTrackersAdaptNamesToTheirBackendsRules(string name, string sdkName, string attributionName)
     {
         Assert.Equal(sdkName, new FirebaseAnalyticsTracker(new RecordingMobileAnalyticsSdk()).AdaptEventName(name));
-        Assert.Equal(attributionName, new AppsFlyerAnalyticsTracker(new RecordingAttributionSdk(), () => []).AdaptEventName(name));
+        Assert.Equal(attributionName, new AppsFlyerAnalyticsTracker(new TileGame.Monetization.Analytics.Attribution.AppsFlyerManager(rig.Services()), () => null).AdaptEventName(name));
     }
 
     [Fact]
@@ -165,9 +165,9 @@ public sealed class AnalyticsFacadeTests : IDisposable
         var attribution = new RecordingAttributionSdk();
         var services = new AnalyticsServices
         {
-            Prefs = EngineContext.Prefs, Clock = EngineContext.Clock, GameServer = rig.Server, RemoteConfig = new FakeRemoteConfig(),
+            Prefs = EngineContext.Prefs, Clock = EngineContext.Clock, GameServer = rig.Server,
+            RemoteConfig = new FakeRemoteConfig { Strings = { ["appsflyer_event_whitelist"] = "level_won" } },
             Stats = rig.Stats, DataPath = rig.DataPath, AnalyticsSdk = sdk, AttributionSdk = attribution,
-            AttributionWhitelist = () => ["Level_Won"],
         };
         var analytics = new Facade(services);
         analytics.Init();

@@ -48,8 +48,35 @@ public class Analytics : IAnalytics, ISessionLengths, IDisposable
     [
         new KestruneAnalyticsTracker(services),
         new FirebaseAnalyticsTracker(services.AnalyticsSdk),
-        new AppsFlyerAnalyticsTracker(services.AttributionSdk, services.AttributionWhitelist),
+        new AppsFlyerAnalyticsTracker(services.AttributionManager() ?? new Attribution.AppsFlyerManager(services),
+            () => services.RemoteConfig.GetString(AppsFlyerAnalyticsTracker.WhitelistKey, null)),
     ];
+
+    /// <summary>
+    /// A shown ad's revenue to the mobile analytics SDK and the attribution SDK; a figure that is not a finite
+    /// number goes to neither.
+    /// </summary>
+    public void ReportAdRevenue(Ads.AdInfo info, string adPlatform, string adFormat)
+    {
+        if (!double.IsFinite(info.Revenue) || Math.Abs(info.Revenue) >= 1e15)
+        {
+            Log.Error("[KRNSDK][Analytics] Ad revenue " + info.Revenue.ToString(CultureInfo.InvariantCulture) + " is not a number and is not sent");
+            return;
+        }
+        foreach (var tracker in trackers)
+        {
+            try
+            {
+                if (tracker is FirebaseAnalyticsTracker sdkTracker) sdkTracker.SendRevenue(info, adPlatform, adFormat);
+                else if (tracker is AppsFlyerAnalyticsTracker attribution) attribution.Manager.SendAdRevenue((decimal)info.Revenue);
+            }
+            catch (Exception e)
+            {
+                Log.Error("[KRNSDK][Analytics] " + tracker.GetType().Name + " failed on ad revenue: " + e.Message);
+                Log.Exception(e);
+            }
+        }
+    }
 
     /// <summary>Starts the trackers in order, then the session helper with a fresh-start check. Runs once.</summary>
     public void Init()

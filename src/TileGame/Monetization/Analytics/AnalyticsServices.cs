@@ -35,7 +35,10 @@ public sealed class AnalyticsServices
 
     public IMobileAnalyticsSdk AnalyticsSdk { get; init; } = new RecordingMobileAnalyticsSdk();
     public IAttributionSdk AttributionSdk { get; init; } = new RecordingAttributionSdk();
-    public Func<IReadOnlyCollection<string>> AttributionWhitelist { get; init; } = () => Array.Empty<string>();
+    /// <summary>The attribution SDK's configuration (none when the asset is missing).</summary>
+    public Func<Attribution.AppsFlyerConfig?> AttributionConfig { get; init; } = Attribution.AppsFlyerConfig.LoadBuiltIn;
+    /// <summary>The process's attribution manager; when none is given the facade makes its own.</summary>
+    public Func<Attribution.AppsFlyerManager?> AttributionManager { get; init; } = () => null;
 
     /// <summary>Records kept unsent at most; beyond it the oldest go first, so an offline device cannot fill its disk.</summary>
     public int QueueCapacity { get; init; } = 20_000;
@@ -55,5 +58,7 @@ public sealed class AnalyticsServices
         SessionStorage = Storage.Session,
         AssetBundleCacheSize = () => Platform.Downloads.BundleCache.Instance.SpaceOccupied,
         PersistentObject = () => SDK.PersistentObject,
+        // Read when the facade starts, so the registry's manager is made after the registry's own services.
+        AttributionManager = () => SDK.AppsFlyer as Attribution.AppsFlyerManager,
     };
 }

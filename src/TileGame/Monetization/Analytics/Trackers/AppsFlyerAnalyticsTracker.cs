@@ -1,15 +1,25 @@
+using TileGame.Monetization.Analytics.Attribution;
+
 namespace TileGame.Monetization.Analytics.Trackers;
 
-/// <summary>Sends whitelisted event names, with no values, to the attribution SDK.</summary>
-public class AppsFlyerAnalyticsTracker(IAttributionSdk sdk, Func<IReadOnlyCollection<string>> readWhitelist) : AnalyticsTracker
+/// <summary>
+/// Sends the names of whitelisted events, with no values, to the attribution SDK. The remote whitelist is read once
+/// at start, split at every comma with nothing trimmed, and compared with the adapted name in lower case.
+/// </summary>
+public class AppsFlyerAnalyticsTracker(AppsFlyerManager manager, Func<string?> readWhitelist) : AnalyticsTracker
 {
-    private static readonly IReadOnlyDictionary<string, string> NoValues = new Dictionary<string, string>();
-    private HashSet<string> whitelist = new(StringComparer.Ordinal);
+    public const string WhitelistKey = "appsflyer_event_whitelist";
+
+    private readonly HashSet<string> eventWhitelist = new(StringComparer.Ordinal);
+
+    public AppsFlyerManager Manager => manager;
 
     public override void Init()
     {
-        sdk.Start();
-        whitelist = new HashSet<string>(readWhitelist(), StringComparer.Ordinal);
+        manager.Init();
+        var text = readWhitelist();
+        if (string.IsNullOrEmpty(text)) return;
+        foreach (var name in text.Split(',')) eventWhitelist.Add(name);
     }
 
     public override string AdaptEventName(string name) =>
@@ -17,6 +27,10 @@ public class AppsFlyerAnalyticsTracker(IAttributionSdk sdk, Func<IReadOnlyCollec
 
     protected override void LogEventImplementation(Event e, DateTime? timestamp)
     {
-        if (whitelist.Contains(e.Name)) sdk.SendEvent(e.Name, NoValues);
+        if (eventWhitelist.Contains(e.Name.ToLowerInvariant())) manager.SendEvent(e.Name, new Dictionary<string, string>());
     }
+
+    /// <summary>An in-app purchase; nothing in the game buys anything yet.</summary>
+    public void LogInAppPurchaseRevenue(string currencyCode, decimal revenue, string contentType) =>
+        manager.SendPurchaseEvent(currencyCode, revenue, contentType);
 }

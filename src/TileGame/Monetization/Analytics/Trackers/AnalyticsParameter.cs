@@ -1,0 +1,13 @@
+using System.Globalization;
+
+namespace TileGame.Monetization.Analytics.Trackers;
+
+/// <summary>One named parameter of a mobile analytics event: a text or a number.</summary>
+public readonly record struct AnalyticsParameter(string Name, string? Text, double? Number)
+{
+    public static AnalyticsParameter Of(string name, string? text) => new(name, text, null);
+    public static AnalyticsParameter Of(string name, double number) => new(name, null, number);
+
+    public override string ToString() =>
+        Name + "=" + (Number is { } n ? n.ToString("R", CultureInfo.InvariantCulture) : Text);
+}
