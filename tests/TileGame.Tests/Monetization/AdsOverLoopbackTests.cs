@@ -1,0 +1,89 @@
+using TileGame.Board.Levels;
+using TileGame.Engine.Core;
+using TileGame.Engine.Hosting;
+using TileGame.Monetization.Ads;
+using TileGame.Monetization.Ads.Mediation;
+using TileGame.Platform;
+using TileGame.Platform.Server;
+using TileGame.Play;
+using TileGame.Tests.Platform;
+using TileGame.Tests.Play;
+using TileGame.Tests.Server;
+using TileGame.TestServer;
+using Facade = TileGame.Monetization.Analytics.Analytics;
+
+namespace TileGame.Tests.Monetization;
+
+/// <summary>The game scene and the platform's own start against the local server: an ad before a saga level, its events over loopback.</summary>
+public sealed class AdsOverLoopbackTests : IDisposable
+{
+    private const string Classic = """{"id":9,"type":"classic","data":{"ls":[{"c2":"9t71e"}],"tt":[3,3,3]}}""";
+
+    private readonly OnlineStart online = new();
+    private EngineHost? host;
+    private GameServer? client;
+
+    public void Dispose()
+    {
+        client?.Shutdown();
+        host?.Dispose();
+        online.Dispose();
+    }
+
+    [Fact]
+    public void ASagaLevelStartShowsItsInterstitialOnceAndTheFunnelReachesTheServerInIdOrder()
+    {
+        EngineContext.MainThread.Install();
+        TestEngine.Restart();
+        SDK.CooldownScale = 1000f;
+        client = new GameServer();
+        SDK.GameServer = client;
+        foreach (var key in new[] { "was_tutorial_shown", "goals_tutorial_shown", "match_4_tutorial_shown", "teleporting_tiles_tutorial_shown" })
+            EngineContext.Prefs.SetInt(key, 1);
+        host = EngineHost.CreateHeadless();
+        var sdk = new DesktopMediationSdk();
+        var scene = GameSceneBuilder.Build(host, new GameSceneOptions
+        {
+            Seed = 3, TutorialConfig = new FixedTutorialConfig(), Ads = null, MediationSdk = sdk, LevelStartAnimation = false,
+        });
+        // The platform starts the game's ad manager, stored by the composition root.
+        SDK.Init(new GameServerConfig { AppId = LocalServer.AppId });
+        using var main = Frames.OnMainThread();
+        Frames.Await(client.InitCallTask);
+        var ads = Assert.IsType<TileGameAdManager>(SDK.Ads);
+        Assert.True(host.StepUntil(() => ads.Initialized && ads.HasCachedInterstitial, 10));
+
+        var started = 0;
+        scene.Process.GameStarted += _ => started++;
+        scene.Play(new LevelJsonConverter(scene.LevelConverter).Deserialize(Classic)!, 1);
+        Assert.True(host.StepUntil(() => sdk.Showing != null, 120));
+        Assert.Null(scene.Game);
+        Assert.True(scene.Pause.IsPaused);
+        sdk.Impression();
+        sdk.Hide();
+        sdk.Hide();
+        Assert.True(host.StepUntil(() => scene.Game != null && started > 0, 300));
+        host.StepFrames(10);
+        Assert.Equal(1, started);
+
+        var analytics = Assert.IsType<Facade>(SDK.Analytics);
+        var backend = analytics.Backend!;
+        for (var i = 0; i < 400 && !(backend.QueueIsEmpty && !backend.SendLoopIsActive && EventBatchLog.For(online.Server.State).Events.Any(e => e["name"]!.GetValue<string>() == "Ad_Close_Interstitial")); i++)
+        {
+            Frames.RunUntil(() => true);
+            Frames.Advance(TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(0.5));
+            Thread.Sleep(5);
+        }
+
+        var events = EventBatchLog.For(online.Server.State).Events;
+        var ids = events.Select(e => e["id"]!.GetValue<int>()).Where(id => id > 0).ToArray();
+        Assert.Equal(ids.Order(), ids);
+        var session = EngineContext.Prefs.GetInt(SessionPreferences.SessionNumberKey, 0);
+        Assert.True(session > 0);
+        Assert.All(events.Where(e => e["id"]!.GetValue<int>() > 0), e => Assert.Equal(session, e["session_id"]!.GetValue<int>()));
+        var funnel = events.Select(e => e["name"]!.GetValue<string>()).Where(n => n.StartsWith("Ad_Call") || n.StartsWith("Ad_Impression") || n.StartsWith("Ad_Close")).ToArray();
+        Assert.Equal(new[] { "Ad_Call_Interstitial", "Ad_Call_Success_Interstitial", "Ad_Impression_Interstitial", "Ad_Close_Interstitial" }, funnel.Take(4));
+        var call = events.First(e => e["name"]!.GetValue<string>() == "Ad_Call_Interstitial");
+        Assert.Equal("saga_to_game", call["payload"]!["placement"]!.GetValue<string>());
+    }
+}
