@@ -320,4 +320,19 @@ public sealed class AdManagerTests
         // The shown unit was counted, not the one loaded after it.
         Assert.Equal(1, rig.Services.DailyStorage.Load("cross_promo_limits/c", 0));
     }
+
+    [Fact]
+    public void TheSdkKeyComesFromTheSettingsReachesTheSdkAndIsMaskedInLogs()
+    {
+        using var rig = new AdRig(init: false);
+        const string key = "sdk-key-from-settings-1234";
+        EngineContext.Settings.Set(AdUnitsConfig.SdkKeySetting, key);
+        var units = AdUnitsConfig.Load(EngineContext.Resources, EngineContext.Settings);
+        Assert.Equal(key, units.Max.SdkKey);
+        Assert.Equal("desktop-interstitial", units.Max.AndroidInterstitialId); // the shipped defaults
+        Assert.DoesNotContain(key, TileGame.Platform.Server.LogRedaction.Redact("[AdManager] key " + key));
+
+        EngineContext.Settings.Set(AdUnitsConfig.SdkKeySetting, null);
+        Assert.DoesNotContain(key, AdUnitsConfig.Load(EngineContext.Resources, EngineContext.Settings).Max.SdkKey);
+    }
 }

@@ -46,12 +46,14 @@ internal sealed class AdRemoteConfig : IRemoteConfig
 internal sealed class AdRig : IDisposable
 {
     private readonly IDisposable main;
+    private readonly string dataPath;
 
     public AdRig(Action<DesktopMediationSdk>? script = null, bool init = true, Func<AdServices, AdManager>? make = null,
         string appVersion = "1.0", string prevAppVersion = "1.0")
     {
         PlatformFixture.Reset();
         main = Frames.OnMainThread();
+        dataPath = EngineContext.Data.Path;
         Host = EngineHost.CreateHeadless();
         Lifecycle = new SceneObject("Lifecycle").AddComponent<AppLifecycleHelper>();
         script?.Invoke(Sdk);
@@ -119,6 +121,6 @@ internal sealed class AdRig : IDisposable
     {
         main.Dispose();
         Host.Dispose();
-        try { Directory.Delete(EngineContext.Data.Path, recursive: true); } catch (IOException) { }
+        try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
     }
 }
