@@ -10,6 +10,7 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Monetization.Ads.Mediation;
+using TileGame.Monetization.Analytics;
 using TileGame.Play;
 using TileGame.Play.Flow;
 using TileGame.Play.Session;
@@ -131,6 +132,9 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
         var won = data.Result == GameCompletionResult.Victory;
         if (won) Wins++;
         else Losses++;
+        // The end of a finished play, as the saga's finish flow logs it; a revivable loss ends when it is replayed.
+        if (data.Result != GameCompletionResult.LossRevivable && data.GameStateData != null)
+            scene.Model.TypeHelper?.GameEventLogger.LogGameEnd(won ? GameEndReason.Win : GameEndReason.Lose, data.GameStateData);
         Log.Info("Level {0} {1}", LevelNumber, won ? "won" : "lost");
         _ = ShowResultThenContinue(won);
     }

@@ -35,7 +35,9 @@ public sealed class MAXAdProvider : AdProvider
     }
 
     public override bool Initialized => sdkInitialized;
-    public override string Name => "max";
+    public const string ProviderName = "max";
+
+    public override string Name => ProviderName;
     public override string LogPrefix => LogTag;
     public override bool InterstitialAdsAvailable => true;
     public override bool RewardedVideoAdsAvailable => true;
