@@ -20,9 +20,9 @@ internal static class TestEngine
     internal static void UseTestCompositions() => EngineContext.ComposeDefault = () => Track(Compose(null));
 
     /// <summary>A new composition for the rest of the test, as if the process had just started.</summary>
-    public static EngineComposition Fresh(DateTimeOffset? utcStart = null)
+    public static EngineComposition Fresh(DateTimeOffset? utcStart = null, TimeZoneInfo? zone = null)
     {
-        var c = Track(Compose(utcStart));
+        var c = Track(Compose(utcStart, zone));
         EngineContext.Use(c);
         return c;
     }
@@ -48,9 +48,9 @@ internal static class TestEngine
         return c;
     }
 
-    private static EngineComposition Compose(DateTimeOffset? utcStart)
+    private static EngineComposition Compose(DateTimeOffset? utcStart, TimeZoneInfo? zone = null)
     {
-        var c = new EngineComposition { Clock = new EngineClock(utcStart ?? DefaultStart, TimeZoneInfo.Utc) };
+        var c = new EngineComposition { Clock = new EngineClock(utcStart ?? DefaultStart, zone ?? TimeZoneInfo.Utc) };
         c.MainThread.Install();
         return c;
     }

@@ -122,7 +122,9 @@ public sealed class TileGameConfig
         incrementHandSizeData = GetObject<IncrementHandSizeData>("hand_plus_size");
         randomLevelsFlowData = GetObject<RandomLevelsFlowData>("play_random_levels");
         rewardedButtonsData = GetObject<RewardedButtonsData>("rewarded_buttons");
-        dailyChallengeData = GetObject<DailyChallengeData>("daily_challenge_settings");
+        var daily = GetObject<DailyChallengeData>("daily_challenge_settings");
+        daily.Validate();
+        dailyChallengeData = daily;
         localizationsConfig = GetObject<LocalizationsConfig>("localizations_config");
         hapticFeedbackData = GetObject<HapticFeedbackData>("haptic");
         var splash = GetObject<SplashScreenConfig>("splash_screen");

@@ -1,0 +1,6 @@
+namespace TileGame.Daily;
+
+public sealed class DailyChallengeSegmentModel
+{
+    public DailyChallengeSegmentState State { get; set; }
+}

@@ -1,0 +1,15 @@
+using TileGame.Platform.Rewards;
+
+namespace TileGame.Daily;
+
+/// <summary>The daily challenge's analytics events; the game analytics implement them.</summary>
+public interface IDailyChallengeAnalytics
+{
+    void LogDailyChallengeStarted(int scrapbookId);
+    void LogDailyChallengeEnded(int scrapbookId);
+    void LogDailyChallengePictureCompleted();
+    void LogDailyChallengeCompleted(int scrapbookId);
+
+    /// <summary>One item of a picture reward reached the inventory.</summary>
+    void LogRewardItemReceivedDailyChallenge(string itemId, int count, int segmentIndex, int inventoryCountAfter);
+}
