@@ -204,7 +204,8 @@ public sealed class MapCameraController : CameraController
         // over a step of r frames that is the sum q + q² + … + q^r, which adds up across steps of any size.
         y -= Inertia * velocity.Y * StepSum(q, ratio);
         velocity *= MathF.Pow(q, ratio);
-        if (MathF.Abs(velocity.Y) < 1e-3f) velocity = Vector3.Zero;
+        // Below a hundredth of a unit per frame the glide is over.
+        if (MathF.Abs(Inertia * velocity.Y) < 0.01f) velocity = Vector3.Zero;
         working.Y = y;
         working = ApplyPosition(working);
     }
