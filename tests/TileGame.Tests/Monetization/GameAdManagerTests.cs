@@ -99,6 +99,25 @@ public sealed class GameAdManagerTests
     }
 
     [Fact]
+    public void RewardedVideosOfThePlayGoThroughTheAdManagerAndItsStateProvider()
+    {
+        using var s = new AdScene();
+        var videos = s.Scene.Container.Resolve<TileGame.Board.PowerUps.IRewardedVideoAds>();
+        Assert.Same(s.Ads, videos);
+        var state = s.Scene.Container.Resolve<TileGame.Board.PowerUps.IRewardedVideoStateProvider>();
+        Assert.Equal(TileGame.Board.PowerUps.RewardedVideoState.AdReady, state.State);
+        var watched = new List<bool>();
+        videos.ShowRewardedVideo("power_up_for_ad", watched.Add);
+        Assert.Equal((true, "desktop-rewarded"), (s.Sdk.Showing!.Value.Rewarded, s.Sdk.Showing.Value.Unit));
+        s.Host.Step();
+        Assert.Equal(TileGame.Board.PowerUps.RewardedVideoState.AdLoading, state.State); // the shown one is used up
+        s.Sdk.GrantReward();
+        s.Sdk.Hide();
+        Assert.Equal(new[] { true }, watched);
+        Assert.Equal(TileGame.Board.PowerUps.RewardedVideoState.AdReady, state.State); // the next one loaded
+    }
+
+    [Fact]
     public void DebugAdsShowThePlacementForTwoSecondsAndAlwaysCountAsWatched()
     {
         using var s = new AdScene(r => r.Set("enable_debug_ads", "true"));
