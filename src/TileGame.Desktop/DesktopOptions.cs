@@ -15,7 +15,7 @@ public sealed record DesktopOptions
         "  --autoplay         click tiles like a player who plays to win (the CI window run); with --sample the sample's script\n" +
         "  --autoplay-lose    click tiles like a player who fills the hand\n" +
         "  --plays N          with autoplay: quit shortly after N finished plays (default 1)\n" +
-        "  --level N          start on built-in level N (default 1)\n" +
+        "  --level N          play saga level N once the map is up (default: the map, at the player's level)\n" +
         "  --sample           show the engine sample scene instead of the game\n" +
 
         "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)\n" +
@@ -34,6 +34,8 @@ public sealed record DesktopOptions
     public bool AutoplayLose { get; init; }
     public int Plays { get; init; } = 1;
     public int Level { get; init; } = 1;
+    /// <summary>Whether --level was given: that level is played once the map is up, whatever the player's progress.</summary>
+    public bool LevelGiven { get; init; }
     public bool Sample { get; init; }
     /// <summary>Frames per window-cost report line (allocated bytes, frames drawn, batches, draw calls).</summary>
     public int? FrameStats { get; init; }
@@ -75,7 +77,7 @@ public sealed record DesktopOptions
                 case "--autoplay-lose": o = o with { AutoplayLose = true }; break;
                 case "--sample": o = o with { Sample = true }; break;
                 case "--plays": o = o with { Plays = Positive(a, Value()) }; break;
-                case "--level": o = o with { Level = Positive(a, Value()) }; break;
+                case "--level": o = o with { Level = Positive(a, Value()), LevelGiven = true }; break;
                 case "--frame-stats": o = o with { FrameStats = Positive(a, Value()) }; break;
                 case "--size":
                     var s = Value();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Autofac;
 using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.Levels;
@@ -10,7 +11,6 @@ using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Monetization.Ads.Mediation;
-using TileGame.Monetization.Analytics;
 using TileGame.Play;
 using TileGame.Play.Flow;
 using TileGame.Play.Session;
@@ -29,30 +29,24 @@ public enum AutoplayMode
 }
 
 /// <summary>
-/// The built-in levels one after another until the application shell exists: a win moves on to the next level, a
-/// loss replays the level, each after a short result message.
+/// The game as the desktop runs it: the application start, then the saga (the map, its play button, the result
+/// screen, the next level). A win advances the player's records, so the next start resumes at the next level.
 /// </summary>
-public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
+public sealed class GameRun
 {
-    public const string ResourceName = "BuiltInLevels/levels_1";
-    public static readonly TimeSpan ResultMessageTime = TimeSpan.FromSeconds(1.8);
-
-    private readonly List<Level> levels = new();
     private GameScene scene = null!;
-    private Text? resultText;
-    private SceneObject? resultPanel;
-    private int index;
+    private int? startLevel;
+    private FakeAdOverlay? adOverlay;
 
     public int Wins { get; private set; }
     public int Losses { get; private set; }
-    public Level? Current => index < levels.Count ? levels[index] : null;
-    public int LevelNumber => index + 1;
     public GameScene Scene => scene;
+    public TileGameApplication? Application { get; private set; }
 
-    /// <summary>Builds the scene and starts the application: the splash, then the first level once the start is done.</summary>
-    public static GameRun Start(EngineHost host, int firstLevel = 1)
+    /// <summary>Builds the scene and starts the application; with <paramref name="level"/> that level is played once the map is up.</summary>
+    public static GameRun Start(EngineHost host, int? level = null)
     {
-        var run = new GameRun { firstLevel = firstLevel };
+        var run = new GameRun { startLevel = level };
         // Ads go through the game's ad manager to the desktop's mediation stand-in, which draws its ads in the window.
         var mediation = new DesktopMediationSdk();
         run.adOverlay = FakeAdOverlay.Create(host.CreateCanvas("FakeAdCanvas", sortingOrder: 1000), mediation);
@@ -60,122 +54,29 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
         {
             Ads = null,
             MediationSdk = mediation,
-            FinishFlow = run,
-            HomeScreen = run,
-            MapGame = run,
             Background = Sprite.Load("backgrounds/game_bg"),
         });
-        run.BuildResultPanel(host);
+        run.scene.GameEvents.GameFinishedCompletely += run.OnGameFinishedCompletely;
+        var appEvents = run.scene.Container.Resolve<AppEvents>();
+        appEvents.FirstScreenRendered += run.OnFirstScreen;
         run.Application = run.scene.StartApplication();
         return run;
     }
 
-    public TileGameApplication? Application { get; private set; }
-
-    private FakeAdOverlay? adOverlay;
-
-    private int firstLevel = 1;
-
-    /// <summary>The built-in levels stand in for the chapters and level packs.</summary>
-    public Task LoadChaptersAndLevels()
+    private void OnFirstScreen()
     {
-        if (levels.Count == 0) LoadLevels();
-        return Task.CompletedTask;
+        if (startLevel is not { } level) return;
+        startLevel = null;
+        var map = scene.MapGame;
+        map.PlayLevel(level, "Map", map.FlowAdPlacements?.HomeToGame);
     }
 
-    /// <summary>Until the map exists the first screen is the play of the first level (the first-time tutorial on a fresh data folder).</summary>
-    public Task AppStart()
+    private void OnGameFinishedCompletely(GameCompletionResult result)
     {
-        if (levels.Count == 0) LoadLevels();
-        if (levels.Count == 0)
-        {
-            Log.Error("No built-in level could be read; nothing to play.");
-            return Task.CompletedTask;
-        }
-        index = Math.Clamp(firstLevel - 1, 0, levels.Count - 1);
-        Log.Info("Playing level {0} ({1})", LevelNumber, Current!.Type);
-        scene.PlayAtAppStart(Current!, LevelNumber);
-        return Task.CompletedTask;
-    }
-
-    private void LoadLevels()
-    {
-        var text = EngineContext.Resources.LoadText(ResourceName);
-        if (text == null)
-        {
-            Log.Error("The built-in levels {0} are missing.", ResourceName);
-            return;
-        }
-        var reader = new LevelJsonConverter(scene.LevelConverter);
-        var lineNumber = 0;
-        foreach (var line in text.Split('\n'))
-        {
-            lineNumber++;
-            if (string.IsNullOrWhiteSpace(line)) continue;
-            Level? level = null;
-            try { level = reader.Deserialize(line.Trim()); }
-            catch (Exception e) { Log.Error("Built-in level line {0} is unreadable: {1}", lineNumber, e.Message); }
-            if (level is { IsValid: true }) levels.Add(level);
-            else if (level != null) Log.Error("Built-in level line {0} is not a valid level; skipped.", lineNumber);
-        }
-        Log.Info("Read {0} built-in levels", levels.Count);
-    }
-
-    private void PlayCurrent()
-    {
-        Log.Info("Playing level {0} ({1})", LevelNumber, Current!.Type);
-        scene.Play(Current!, LevelNumber);
-    }
-
-    public void FinishGame(GameFinishData data)
-    {
-        var won = data.Result == GameCompletionResult.Victory;
+        var won = result == GameCompletionResult.Victory;
         if (won) Wins++;
         else Losses++;
-        // The end of a finished play, as the saga's finish flow logs it; a revivable loss ends when it is replayed.
-        if (data.Result != GameCompletionResult.LossRevivable && data.GameStateData != null)
-            scene.Model.TypeHelper?.GameEventLogger.LogGameEnd(won ? GameEndReason.Win : GameEndReason.Lose, data.GameStateData);
-        Log.Info("Level {0} {1}", LevelNumber, won ? "won" : "lost");
-        _ = ShowResultThenContinue(won);
-    }
-
-    public Task ShowHomeScreen(string screenSource, int levelNumber)
-    {
-        PlayCurrent();
-        return Task.CompletedTask;
-    }
-
-    private async Task ShowResultThenContinue(bool won)
-    {
-        try
-        {
-            if (resultText != null) resultText.Value = won ? "Level complete!" : "Out of room! Try again";
-            resultPanel?.SetActive(true);
-            await Task.Delay(ResultMessageTime, EngineContext.Clock);
-            resultPanel?.SetActive(false);
-            if (won)
-            {
-                index = (index + 1) % levels.Count;
-                PlayCurrent();
-            }
-            else
-            {
-                scene.Process.ReplayGame("Game_End", scene.SagaFlow.AdPlacements.GameLostToReplay);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
-
-    private void BuildResultPanel(EngineHost host)
-    {
-        var canvas = host.CreateCanvas("ResultCanvas", sortingOrder: 500);
-        var panel = ScreenBuilder.Panel(canvas.Transform, "ResultPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(820, 260), Color.White);
-        resultText = ScreenBuilder.Label(panel.Transform, "ResultText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 200), 70, ScreenBuilder.Ink, bold: true);
-        resultPanel = panel.SceneObject;
-        resultPanel.SetActive(false);
+        Log.Info("Level {0} {1}", scene.Model.LevelNumber, won ? "won" : "lost");
     }
 
     /// <summary>Taps free tiles by pointer, the way a player would, for the given number of finished plays.</summary>
@@ -200,22 +101,20 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
                 continue;
             }
             var game = scene.Game;
-            if (game == null || scene.Presenter.IsDealing || game.IsFinishedCompletely)
+            if (game != null && game.IsFinishedCompletely && !waitingForNext)
             {
-                if (game != null && game.IsFinishedCompletely && !waitingForNext)
-                {
-                    waitingForNext = true;
-                    finished++;
-                    report?.Invoke($"Autoplay: level {LevelNumber} {(game.State == GameStates.Victory ? "won" : "lost")} after {game.MovesCount} taps");
-                }
-                yield return null;
-                continue;
+                waitingForNext = true;
+                finished++;
+                report?.Invoke($"Autoplay: level {scene.Model.LevelNumber} {(game.State == GameStates.Victory ? "won" : "lost")} after {game.MovesCount} taps");
+                if (finished >= plays) break;
             }
-            waitingForNext = false;
-            // A popup over the play (a level type's tutorial, the settings) is answered by its first button.
+            // A screen over the play or the map (the map's play button, a result, a tutorial, a popup) is answered
+            // by its first button, once it has settled.
             var stack = scene.Navigation.Stack;
             if (stack.Count > 0 && stack[^1] is not Play.Screen.GameScreen && FirstButton(stack[^1].SceneObject) is { } button)
             {
+                for (var i = 0; i < 45; i++) yield return null;
+                if (scene.Navigation.Stack.Count == 0 || scene.Navigation.Stack[^1] != stack[^1] || !button.SceneObject.ActiveInHierarchy) continue;
                 var bp = host.ScreenPointOf(button.SceneObject);
                 host.PointerMove(bp);
                 host.PointerDown(bp);
@@ -224,6 +123,12 @@ public sealed class GameRun : IGameFinishFlow, IHomeScreenTransition, IMapGame
                 for (var i = 0; i < 30; i++) yield return null;
                 continue;
             }
+            if (game == null || scene.Presenter.IsDealing || game.IsFinishedCompletely)
+            {
+                yield return null;
+                continue;
+            }
+            waitingForNext = false;
             var tile = Pick(game, mode);
             if (tile != null && scene.Presenter.TileViews.TryGetValue(tile.Position, out var view))
             {

@@ -67,8 +67,8 @@ else if (options.Sample)
 }
 else
 {
-    // The game: built-in levels one after another, played by mouse (or by the scripted player).
-    var run = GameRun.Start(host, options.Level);
+    // The game: the saga from the map, played by mouse (or by the scripted player).
+    var run = GameRun.Start(host, options.LevelGiven ? options.Level : null);
     var mode = options.AutoplayLose ? AutoplayMode.Lose : options.Autoplay ? AutoplayMode.Win : AutoplayMode.None;
     if (mode != AutoplayMode.None)
     {

@@ -31,6 +31,9 @@ public sealed class CamerasContainer
 public interface ITransitionsView
 {
     void Show();
+
+    /// <summary>Completes when a running transition has reached its end point (at once when none runs).</summary>
+    Task WaitForEndPoint() => Task.CompletedTask;
 }
 
 public sealed class NoTransitionsView : ITransitionsView

@@ -51,6 +51,7 @@ public sealed class GameScene : IDisposable
     public required GameTypeFlowHelper SagaFlow { get; init; }
     public required LevelConverter LevelConverter { get; init; }
     public required TutorialPointer TutorialPointer { get; init; }
+    public required Saga.Flow.MapGame MapGame { get; init; }
 
     public GameScreen? Screen => Navigation.Stack.Count > 0 ? Navigation.Stack[0] as GameScreen : null;
 
@@ -78,23 +79,6 @@ public sealed class GameScene : IDisposable
     /// <summary>Starts a saga play of the level (no tutorial).</summary>
     public void Play(Level level, int levelNumber, string source = "Map") =>
         Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, source, SagaFlow.AdPlacements.HomeToGame, null);
-
-    /// <summary>
-    /// The first play of the application: the first-time tutorial's level, while the tutorial was never shown and
-    /// the remote switch allows it, is played as the tutorial (the map's request at application start).
-    /// </summary>
-    public void PlayAtAppStart(Level level, int levelNumber)
-    {
-        var helper = Container.Resolve<TutorialHelper>();
-        var tutorialLevel = Container.Resolve<ITutorialConfig>().Tutorial2Data.LevelNumber;
-        if (!helper.ShouldShowOnAppStart || levelNumber != tutorialLevel || level.Type != LevelType.Classic)
-        {
-            Play(level, levelNumber, "App_Start");
-            return;
-        }
-        Container.Resolve<TutorialRequests>().Request(GameModel.TutorialSourceAppStart);
-        Process.PlayGame(GameTypes.Classic, SagaFlow, level, levelNumber, "App_Start", SagaFlow.AdPlacements.HomeToGame, GameModel.TutorialSourceAppStart);
-    }
 }
 
 /// <summary>Options of the game scene: the stand-ins for what the phone and the other subsystems provide.</summary>
@@ -128,7 +112,14 @@ public sealed class GameSceneOptions
     public IHomeScreenTransition? HomeScreen { get; init; }
     public Sprite? Background { get; init; }
     public bool LevelStartAnimation { get; init; } = true;
-    public IMapGame MapGame { get; init; } = new NoMapGame();
+    /// <summary>A stand-in for the saga flow at the start; the saga's own `MapGame` when none is given.</summary>
+    public IMapGame? MapGame { get; init; }
+    /// <summary>The rewards screen the payout shows; a log line when none is given.</summary>
+    public Saga.Rewards.IRewardsScreen? RewardsScreen { get; init; }
+    /// <summary>The generator of random replays; a new unseeded one per draw when none is given.</summary>
+    public Func<Random>? NewRandom { get; init; }
+    public App.Navigation.IDailyChallengeMapPopups DailyChallengeMapPopups { get; init; } = new App.Navigation.NoDailyChallengeMapPopups();
+    public App.Navigation.IScrapbookScreenNavigator ScrapbookScreen { get; init; } = new App.Navigation.NoScrapbookScreen();
     public INotificationService Notifications { get; init; } = new NoNotificationService();
     public IDailyChallengeEntry DailyChallenge { get; init; } = new LockedDailyChallenge();
     public ILanguageSelector LanguageSelector { get; init; } = new NoLanguageSelector();
@@ -265,6 +256,9 @@ public static class GameSceneBuilder
         factory.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
         factory.Register<SimplePopup>(SimplePopupTemplate.Create());
         factory.Register<SplashScreen>(SplashScreenTemplate.Name, SplashScreenTemplate.Build);
+        factory.Register<HomeScreen>(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
+        factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
+        Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
 
         return EngineContext.Current.Own(new GameScene
         {
@@ -284,6 +278,7 @@ public static class GameSceneBuilder
             SagaFlow = container.Resolve<GameTypeFlowHelperProvider>().Get(GameTypeFlows.SagaSequential)!,
             LevelConverter = container.Resolve<LevelConverter>(),
             TutorialPointer = pointer,
+            MapGame = container.Resolve<Saga.Flow.MapGame>(),
         });
     }
 }

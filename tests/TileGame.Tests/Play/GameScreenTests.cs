@@ -99,7 +99,8 @@ public class GameScreenTests
 
         rig.Host.PressBack();
         rig.Host.StepFrames(20);
-        Assert.IsType<GameScreen>(rig.Scene.Navigation.Stack.Single()); // "game_is_finished" holds the settings button
+        // "game_is_finished" holds the settings button; the result screen stays (the back key does not close it).
+        Assert.Equal(new[] { typeof(GameScreen), typeof(TileGame.App.ResultScreen) }, rig.Scene.Navigation.Stack.Select(s => s.GetType()));
     }
 
     [Fact]

@@ -27,6 +27,15 @@ public class NewPlayerTests
             Scene = GameSceneBuilder.Build(Host, new GameSceneOptions { Seed = 11, LevelStartAnimation = false, TutorialConfig = new FixedTutorialConfig() });
         }
 
+        /// <summary>The application's first screen, the map, then its play button: the built-in level 1.</summary>
+        public void StartFromTheMap()
+        {
+            var map = Scene.MapGame;
+            var start = map.AppStart();
+            Assert.True(Host.StepUntil(() => start.IsCompleted, 600));
+            map.PlayNextNewLevel("Map", map.FlowAdPlacements?.HomeToGame);
+        }
+
         public Level Read() => new LevelJsonConverter(Scene.LevelConverter).Deserialize(Level)!;
 
         public Game Start(Action play)
@@ -52,10 +61,10 @@ public class NewPlayerTests
     }
 
     [Fact]
-    public void TheFirstStartPlaysTheTutorialAndTheNextStartDoesNot()
+    public void TheFirstPlayFromTheMapIsTheTutorialAndTheNextStartsPlayIsNot()
     {
         using var rig = new Rig();
-        var game = rig.Start(() => rig.Scene.PlayAtAppStart(rig.Read(), 1));
+        var game = rig.Start(rig.StartFromTheMap);
         var tutorial = rig.Scene.Container.Resolve<Tutorial2>();
         Assert.True(rig.Scene.Model.IsTutorialActive);
         Assert.Equal(3, game.Hand.Tiles.Count);
@@ -66,7 +75,7 @@ public class NewPlayerTests
         Assert.True(rig.Scene.Container.Resolve<TutorialHelper>().WasTutorialShown);
         Assert.IsType<TileGame.Play.Screen.GameScreen>(rig.Scene.Navigation.Stack.Single());
 
-        rig.Start(() => rig.Scene.PlayAtAppStart(rig.Read(), 1));
+        rig.Start(rig.StartFromTheMap);
         Assert.False(rig.Scene.Model.IsTutorialActive);
         Assert.Empty(rig.Scene.Game!.Hand.Tiles);
     }

@@ -1,5 +1,6 @@
 using Autofac;
 using TileGame.App;
+using TileGame.App.Navigation;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
@@ -19,6 +20,7 @@ using TileGame.Play.Session;
 using TileGame.Play.Stopwatches;
 using TileGame.Play.Tiles;
 using TileGame.Play.Tutorials;
+using TileGame.Saga.Flow;
 using TileGame.Services.Popups;
 using TileGame.UI.Navigation;
 
@@ -56,6 +58,8 @@ public sealed class SceneStartup
 
     public void AddInitialization<T>(Action<T> initialize) where T : notnull =>
         initialized.Add((typeof(T), o => initialize((T)o)));
+
+    public void AddInitialization(Type type, Action<object> initialize) => initialized.Add((type, initialize));
 
     public void Run(IComponentContext context)
     {
@@ -185,7 +189,8 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<AppEvents>().SingleInstance();
         builder.RegisterInstance(refs.FrontNavigation);
         builder.RegisterBuildCallback(scope => refs.FrontNavigation.Container = scope);
-        builder.RegisterInstance(o.MapGame).As<IMapGame>();
+        if (o.MapGame != null) builder.RegisterInstance(o.MapGame).As<IMapGame>();
+        else builder.Register(c => c.Resolve<MapGame>()).As<IMapGame>().SingleInstance();
         builder.RegisterInstance(o.Notifications).As<INotificationService>();
         builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
         builder.RegisterInstance(o.LanguageSelector).As<ILanguageSelector>();
@@ -194,11 +199,16 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).OnActivated(e => e.Instance.Init()).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);
         builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
+        builder.RegisterType<NavigationHelper>().AsSelf().As<INavigationHelper>().SingleInstance();
+        builder.RegisterInstance(o.DailyChallengeMapPopups).As<IDailyChallengeMapPopups>();
+        builder.RegisterInstance(o.ScrapbookScreen).As<IScrapbookScreenNavigator>();
         builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();
         builder.RegisterInstance(Engine.Audio.AudioMixer.CreateDefault());
         builder.RegisterType<SoundManagerPause>().SingleInstance();
         Startup.AddEager<SoundManagerPause>();
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
+        var sagaFlow = new SagaFlowInstaller(EngineContext.Prefs, Startup.AddInitialization, o.RewardsScreen, o.NewRandom);
+        builder.RegisterModule(sagaFlow);
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
@@ -222,8 +232,13 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         Startup.AddInitialization<GameProcess>(p => p.Initialize());
         builder.RegisterType<GameProcessEventsHandler>().SingleInstance();
         Startup.AddEager<GameProcessEventsHandler>();
-        RegisterGameType(builder, GameTypes.Classic, o);
-        RegisterGameType(builder, GameTypes.DailyChallenge, o);
+        RegisterGameType(builder, GameTypes.Classic, (scope, common) => sagaFlow.ConfigureGameType(scope, common, new ScenePlayFlow(null, null, o.Background)));
+        RegisterGameType(builder, GameTypes.DailyChallenge, (scope, common) =>
+        {
+            scope.Register(common).As<IGameEventLogger>().SingleInstance();
+            var flow = new ScenePlayFlow(o.FinishFlow, o.HomeScreen, o.Background);
+            scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
+        });
         builder.RegisterType<GameTypeFlowHelperProvider>().SingleInstance();
         RegisterFlow(builder, GameTypeFlows.SagaSequential, new SagaAdPlacements());
         RegisterFlow(builder, GameTypeFlows.SagaRandom, new SagaRandomAdPlacements());
@@ -263,7 +278,6 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(c => new StopwatchesContainer(c.Resolve<IGamePauseSource>(), c.Resolve<TimeProvider>())).As<IStopwatchesContainer>().AsSelf().SingleInstance();
 
         // Tutorials.
-        builder.RegisterType<TutorialRequests>().AsSelf().As<ITutorialRequestSource>().SingleInstance();
         builder.RegisterType<Tutorial2>().SingleInstance();
         Startup.AddEager<Tutorial2>();
         builder.RegisterType<TutorialHelper>().SingleInstance();
@@ -297,17 +311,15 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
     /// A tagged sub-scope holding the game type's four strategies; the root sees only the resulting helper. The scope
     /// is a component of the root keyed by the game type, so the container disposes it with the scene.
     /// </summary>
-    private static void RegisterGameType(ContainerBuilder builder, string gameType, GameSceneOptions o)
+    private static void RegisterGameType(ContainerBuilder builder, string gameType, Action<ContainerBuilder, Func<IComponentContext, IGameEventLogger>> strategies)
     {
         builder.Register(c => c.Resolve<ILifetimeScope>().BeginLifetimeScope(gameType, scope =>
             {
-                scope.Register(s =>
+                strategies(scope, s =>
                 {
                     var config = s.Resolve<IPowerUpConfig>();
                     return new SimpleGameEventLogger(gameType, s.Resolve<TileGameAnalytics>(), () => config.PowerUpForAdCount);
-                }).As<IGameEventLogger>().SingleInstance();
-                var flow = new ScenePlayFlow(o.FinishFlow, o.HomeScreen, o.Background);
-                scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
+                });
                 scope.Register(s => new GameTypeHelper(gameType, s.Resolve<IGameEventLogger>(), s.Resolve<IHomeScreenTransition>(),
                     s.Resolve<IGameBackgroundSpriteProvider>(), s.Resolve<IGameFinishFlow>())).SingleInstance();
             }))

@@ -65,17 +65,6 @@ public sealed class PresenterPostDealAdSignal(TileGamePresenter presenter) : IPo
     }
 }
 
-/// <summary>
-/// Where the first-time tutorial is asked for. The map asks at its start; until the map exists, the scene's own
-/// play request asks for the tutorial level when it should be shown.
-/// </summary>
-public sealed class TutorialRequests : ITutorialRequestSource
-{
-    public event Action<string>? TutorialRequested;
-
-    public void Request(string source) => TutorialRequested?.Invoke(source);
-}
-
 /// <summary>Ticks the scene's per-frame services: the power-up reminders.</summary>
 public sealed class SceneTicker : Component
 {
