@@ -19,7 +19,7 @@ public sealed class PlayedLevelQueueTests
         // The init call never answers, so every record stays in the queue file.
         SDK.GameServer = new FakeEventsServer();
         using var host = EngineHost.CreateHeadless();
-        var run = GameRun.Start(host, firstLevel: 2);
+        var run = GameRun.Start(host, level: 2);
         var done = false;
         host.Scene.Routines.Start(run.Autoplay(AutoplayMode.Win, 1, null, () => done = true));
         Assert.True(host.StepUntil(() => done, 30_000));

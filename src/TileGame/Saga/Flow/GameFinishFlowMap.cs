@@ -36,6 +36,8 @@ public sealed class GameFinishFlowMap(
         var flow = gameFinishData.GameTypeFlow;
         var chapter = chapterLevelManager.ChaptersConfig?.GetChapter(levelNumber);
         var chapterCompleted = false;
+        // Read before the logger makes the snapshot fit for analytics, which drops the level type "classic".
+        var levelType = state.GetLevelTypeBackwardCompatible();
         if (result != GameCompletionResult.LossRevivable)
         {
             var victory = result == GameCompletionResult.Victory;
@@ -60,7 +62,7 @@ public sealed class GameFinishFlowMap(
             IsFirstTimeTutorial = gameFinishData.IsFirstTimeTutorial,
             VictoryTextKey = key,
             VictoryTextParam = param,
-            LevelType = state.GetLevelTypeBackwardCompatible(),
+            LevelType = levelType,
         }, true);
 
         if (result != GameCompletionResult.Victory)

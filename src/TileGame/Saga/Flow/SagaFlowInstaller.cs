@@ -19,7 +19,7 @@ public sealed class SagaFlowInstaller(IPreferenceStore prefs, Action<Type, Actio
 {
     protected override void Load(ContainerBuilder builder)
     {
-        builder.Register(c => new SagaAnalytics(c.Resolve<IAnalytics>())).As<ISagaAnalytics>().SingleInstance();
+        builder.Register(c => new SagaAnalytics(c.Resolve<Monetization.Analytics.TileGameAnalytics>())).As<ISagaAnalytics>().SingleInstance();
         builder.Register(_ => new RewardsModel(prefs)).SingleInstance();
         builder.RegisterInstance(rewardsScreen ?? new NoRewardsScreen()).As<IRewardsScreen>();
         builder.RegisterType<Rewards.Rewards>().SingleInstance();
