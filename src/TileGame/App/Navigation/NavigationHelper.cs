@@ -110,10 +110,10 @@ public sealed class NavigationHelper : INavigationHelper
         if (!settings.Enabled) return;
         if (await dailyChallengePopups.TryShowDailyChallengeUnlockPopup())
         {
-            AfterDcPopupFlow(settings.UnlockFlow);
+            AfterDcPopupFlow(settings.AfterUnlockFlow);
             return;
         }
-        if (await dailyChallengePopups.TryShowNewScrapbookStartedPopup()) AfterDcPopupFlow(settings.NewDailyChallengeFlow);
+        if (await dailyChallengePopups.TryShowNewScrapbookStartedPopup()) AfterDcPopupFlow(settings.AfterNewScrapbookPopupFlow);
     }
 
     /// <summary>After a daily-challenge popup on the map: stay, or go to the scrapbook screen without waiting.</summary>
