@@ -124,7 +124,7 @@ public sealed class ShuffleReminder(PowerUpsContainer powerUps, PlayerInputMonit
 /// <summary>Each frame points an idle player at magic match or else shuffle, at most once per cooldown.</summary>
 public sealed class PowerUpReminders
 {
-    private readonly IReadOnlyList<IPowerUpReminder> reminders;
+    private readonly IPowerUpReminder[] reminders; // an array: the check runs every frame and must not allocate an enumerator
     private readonly IStopwatchesContainer stopwatches;
     private readonly Blocks blocks;
     private readonly IPowerUpConfig config;
