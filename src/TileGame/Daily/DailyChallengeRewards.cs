@@ -1,6 +1,9 @@
+using System.Numerics;
+using TileGame.App;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Persistence;
 using TileGame.Platform.Rewards;
+using TileGame.Saga.Rewards;
 
 namespace TileGame.Daily;
 
@@ -9,7 +12,7 @@ namespace TileGame.Daily;
 /// segment; the scrapbook screen gives them with the rewards screen while that picture is the next one of the
 /// scrapbook on display (the current rewards), and silently otherwise (the expired rewards).
 /// </summary>
-public sealed class DailyChallengeRewards
+public sealed class DailyChallengeRewards : BaseRewards<PendingDcReward, DailyChallengeRewards.FilterValues>
 {
     public const string KeyPendingRewards = "pending_daily_challenge_rewards";
 
@@ -18,25 +21,24 @@ public sealed class DailyChallengeRewards
 
     private readonly PendingRewardQueue<PendingDcReward> store;
     private readonly List<PendingDcReward> pendingRewards;
-    private readonly Inventory inventory;
-    private readonly IDailyRewardProcessor processor;
-    private readonly IDailyRewardsScreen screen;
+    private readonly TileGameConfig config;
     private readonly IDailyChallengeAnalytics analytics;
 
-    public DailyChallengeRewards(IPreferenceStore prefs, Inventory inventory, IDailyRewardProcessor processor, IDailyRewardsScreen screen,
+    public DailyChallengeRewards(IPreferenceStore prefs, Inventory inventory, IRewardsScreen rewardsScreen, TileGameConfig config,
         IDailyChallengeAnalytics analytics)
+        : base(inventory, rewardsScreen)
     {
         store = new PendingRewardQueue<PendingDcReward>(prefs, KeyPendingRewards);
         pendingRewards = store.Load();
-        this.inventory = inventory;
-        this.processor = processor;
-        this.screen = screen;
+        this.config = config;
         this.analytics = analytics;
     }
 
     public IReadOnlyList<PendingDcReward> PendingRewards => pendingRewards;
 
     public bool HasPendingRewards => pendingRewards.Count > 0;
+
+    protected override Reward? DefaultReward => config.DefaultReward;
 
     public bool HasCurrentRewards(Scrapbook scrapbook)
     {
@@ -57,7 +59,12 @@ public sealed class DailyChallengeRewards
         if (added) SavePendingRewards();
     }
 
-    public DailyRewardAnimationParams CreateAnimationParams(IRewardedPicture picture) => new(picture.BackpackScreenPosition);
+    /// <summary>The backpack starts (and lands) at the picture's backpack; no photo is shown.</summary>
+    public RewardScreenAnimationParams CreateAnimationParams(IRewardedPicture picture)
+    {
+        var at = new Vector3(picture.BackpackScreenPosition, 0f);
+        return new RewardScreenAnimationParams(at, at);
+    }
 
     /// <summary>Gives the rewards of the picture just completed on the displayed scrapbook, each with the rewards screen.</summary>
     public async Task GiveCurrentRewards(Scrapbook scrapbook, IRewardedPicture lastRewardedPicture)
@@ -66,7 +73,7 @@ public sealed class DailyChallengeRewards
         var filter = FilterFor(scrapbook, excludeCurrent: false);
         var animation = CreateAnimationParams(lastRewardedPicture);
         lastRewardedPicture.HideBackpack();
-        await GiveRewards(true, filter, animation);
+        await GiveRewards(true, filter, pendingRewards, animation);
     }
 
     /// <summary>Gives every reward that is not current for the scrapbook (all of them without one), silently.</summary>
@@ -74,7 +81,7 @@ public sealed class DailyChallengeRewards
     {
         if (pendingRewards.Count == 0) return Task.CompletedTask;
         var filter = scrapbook == null ? new FilterValues(true, -1, -1, -1) : FilterFor(scrapbook, excludeCurrent: true);
-        return GiveRewards(false, filter, null);
+        return GiveRewards(false, filter, pendingRewards, null);
     }
 
     private static FilterValues FilterFor(Scrapbook s, bool excludeCurrent) =>
@@ -83,37 +90,15 @@ public sealed class DailyChallengeRewards
     private static bool IsCurrent(FilterValues f, PendingDcReward r) =>
         f.SegmentInPicture == 0 && r.ScrapbookId == f.ScrapbookId && r.SegmentIndex == f.SegmentIndex;
 
-    private static bool ShouldSkipReward(FilterValues f, PendingDcReward r) => IsCurrent(f, r) == f.ExcludeCurrent;
+    protected override void SavePendingRewards() => store.Save(pendingRewards);
 
-    /// <summary>The walk: skipped rewards stay; an unusable one is dropped; a reward leaves the queue only after its items were added.</summary>
-    private async Task GiveRewards(bool showRewardsScreen, FilterValues filter, DailyRewardAnimationParams? animation)
-    {
-        var i = 0;
-        while (i < pendingRewards.Count)
-        {
-            var pending = pendingRewards[i];
-            if (ShouldSkipReward(filter, pending))
-            {
-                i++;
-                continue;
-            }
-            var result = processor.GetRewardResult(pending.Reward);
-            if (result != null)
-            {
-                if (showRewardsScreen) await screen.Show(result, animation);
-                foreach (var (id, count) in result.Items)
-                {
-                    inventory.Add(id, count);
-                    analytics.LogRewardItemReceivedDailyChallenge(id, count, pending.SegmentIndex, inventory.GetItemCount(id));
-                }
-            }
-            // The screen's wait may have let another walk change the queue: remove this very record.
-            var at = pendingRewards.IndexOf(pending);
-            if (at >= 0) pendingRewards.RemoveAt(at);
-            if (at >= 0 && at < i) i--;
-            SavePendingRewards();
-        }
-    }
+    protected override void LogChestOpened(RewardResult rewardResult, PendingDcReward pendingReward) { }
 
-    private void SavePendingRewards() => store.Save(pendingRewards);
+    protected override void LogRewardResultItem(Item item, RewardResult rewardResult, PendingDcReward pendingReward) =>
+        analytics.LogRewardItemReceivedDailyChallenge(item.Id, item.Count, pendingReward.SegmentIndex, Inventory.GetItemCount(item.Id));
+
+    /// <summary>With ExcludeCurrent the current rewards stay queued and all others are given; without it only the current ones.</summary>
+    protected override bool ShouldSkipReward(FilterValues filter, PendingDcReward pendingReward) => IsCurrent(filter, pendingReward) == filter.ExcludeCurrent;
+
+    protected override bool ShouldAbortGivingRewards(FilterValues filter, PendingDcReward pendingReward) => false;
 }

@@ -1,10 +1,11 @@
 using System.Text.Json.Serialization;
 using TileGame.Platform.Rewards;
+using TileGame.Saga.Rewards;
 
 namespace TileGame.Daily;
 
 /// <summary>One queued picture reward.</summary>
-public sealed class PendingDcReward
+public sealed class PendingDcReward : IPendingReward
 {
     [JsonPropertyName("scrapbook_id")] public int ScrapbookId { get; set; }
 

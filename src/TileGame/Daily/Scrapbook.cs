@@ -3,6 +3,7 @@ using TileGame.App.Preferences;
 using TileGame.Board.Levels;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform.Events;
+using TileGame.Saga.Rewards;
 
 namespace TileGame.Daily;
 
@@ -151,7 +152,7 @@ public sealed class Scrapbook
             {
                 Segments = segments,
                 IsCompleted = segments.All(m => m.State == DailyChallengeSegmentState.Completed),
-                HasRewards = services.RewardProcessor.HasRewards(picture?.Rewards),
+                HasRewards = RewardProcessor.HasRewards(picture?.Rewards),
             });
         }
         SetPictureModelsSprites(models, pictures);

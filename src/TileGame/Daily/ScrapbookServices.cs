@@ -8,7 +8,6 @@ public sealed class ScrapbookServices(
     IDailyChallengeAssetProvider assetProvider,
     ScrapbookProgressStore progressStore,
     IPreferenceStore prefs,
-    IDailyRewardProcessor rewardProcessor,
     IDailyChallengeAnalytics analytics)
 {
     public ScrapbookEventManager EventManager => eventManager;
@@ -16,7 +15,6 @@ public sealed class ScrapbookServices(
     public ScrapbookProgressStore ProgressStore => progressStore;
     public DailyChallengeClock Day => progressStore.Day;
     public IPreferenceStore Prefs => prefs;
-    public IDailyRewardProcessor RewardProcessor => rewardProcessor;
     public IDailyChallengeAnalytics Analytics => analytics;
 
     public Scrapbook Create(int id) => new(this, id);

@@ -4,6 +4,7 @@ using TileGame.Daily;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform.Rewards;
+using TileGame.Saga.Rewards;
 using TileGame.Tests.Server;
 
 namespace TileGame.Tests.Daily;
@@ -49,7 +50,7 @@ public sealed class DailyChallengeRewardsTests
         Frames.Await(rig.Rewards.GiveCurrentRewards(seven, picture));
         Assert.True(picture.Hidden);
         Assert.Equal(2, rig.Screen.Shown.Count);
-        Assert.All(rig.Screen.Shown, s => Assert.Equal(new Vector2(120, 340), s.Params!.BackpackStart));
+        Assert.All(rig.Screen.Shown, s => Assert.Equal(new Vector3(120, 340, 0), s.Params!.Start));
         Assert.Equal(5, rig.Inventory.GetItemCount(InventoryItemIds.PowerUpUndo));
         Assert.Empty(rig.Rewards.PendingRewards);
         Assert.Equal("[]", EngineContext.Prefs.GetString(DailyChallengeRewards.KeyPendingRewards));
@@ -66,7 +67,7 @@ public sealed class DailyChallengeRewardsTests
         Assert.Equal(2, rig.Rewards.PendingRewards.Count);
         // The progress as a new start reads it.
         var progressFresh = new ScrapbookProgressStore(rig.Day, TileGame.Platform.Storage.SimpleStorage.Instance);
-        var scrapbook = displayed < 0 ? null : new ScrapbookServices(rig.Manager, rig.Art, progressFresh, EngineContext.Prefs, rig.Processor, rig.Analytics).Create(displayed);
+        var scrapbook = displayed < 0 ? null : new ScrapbookServices(rig.Manager, rig.Art, progressFresh, EngineContext.Prefs, rig.Analytics).Create(displayed);
 
         Frames.Await(rig.Rewards.GiveExpiredRewards(scrapbook));
         Assert.Empty(rig.Screen.Shown);
@@ -100,36 +101,31 @@ public sealed class DailyChallengeRewardsTests
         Assert.False(EngineContext.Prefs.HasKey(DailyChallengeRewards.KeyPendingRewards));
     }
 
-    [Fact]
-    public void An_unreadable_queue_is_kept_under_a_backup_key_before_the_next_save()
+    [Theory]
+    [InlineData(DailyChallengeRewards.KeyPendingRewards)]
+    [InlineData(RewardsModel.KeyPendingRewards)]
+    public void An_unreadable_queue_is_kept_under_a_backup_key_before_the_next_save(string key)
     {
         const string broken = """[{"scrapbook_id":7,"segment":6,"reward":{"reward_type":"power_up_undo","quantity":""";
         var rig = new DailyRig(D);
         using var log = Log.Capture();
-        EngineContext.Prefs.SetString(DailyChallengeRewards.KeyPendingRewards, broken);
-        var rewards = new DailyChallengeRewards(EngineContext.Prefs, rig.Inventory, rig.Processor, rig.Screen, rig.Analytics);
+        Action<string> openAndSave = key == RewardsModel.KeyPendingRewards
+            ? text => { EngineContext.Prefs.SetString(key, text); new RewardsModel(EngineContext.Prefs).SavePendingRewards(); }
+            : text =>
+            {
+                EngineContext.Prefs.SetString(key, text);
+                var rewards = new DailyChallengeRewards(EngineContext.Prefs, rig.Inventory, rig.Screen, rig.Config, rig.Analytics);
+                Assert.False(rewards.HasPendingRewards);
+                rewards.EnqueueRewards(8, 0, [Undo(1)], "DcCurrentScrapbook");
+            };
 
-        Assert.False(rewards.HasPendingRewards);
-        rewards.EnqueueRewards(8, 0, [Undo(1)], "DcCurrentScrapbook");
-        Assert.Equal(broken, EngineContext.Prefs.GetString(DailyChallengeRewards.KeyPendingRewards + "_unreadable"));
-        Assert.Contains(log.Errors, e => e.Contains("pending_daily_challenge_rewards_unreadable"));
+        openAndSave(broken);
+        Assert.Equal(broken, EngineContext.Prefs.GetString(key + "_unreadable"));
+        Assert.Contains(log.Errors, e => e.Contains(key + "_unreadable"));
 
         // A second bad text does not replace the first backup.
-        EngineContext.Prefs.SetString(DailyChallengeRewards.KeyPendingRewards, "{oops");
-        _ = new DailyChallengeRewards(EngineContext.Prefs, rig.Inventory, rig.Processor, rig.Screen, rig.Analytics);
-        Assert.Equal(broken, EngineContext.Prefs.GetString(DailyChallengeRewards.KeyPendingRewards + "_unreadable"));
-        Assert.Equal("{oops", EngineContext.Prefs.GetString(DailyChallengeRewards.KeyPendingRewards + "_unreadable_2"));
-    }
-
-    [Fact]
-    public void An_unusable_reward_is_replaced_by_the_default_and_a_self_holding_chest_does_not_hang()
-    {
-        var rig = new DailyRig(D);
-        var loop = new Reward { RewardType = "chest", Quantity = 1 };
-        loop.Rewards = [loop];
-        Assert.Null(new DailyRewardProcessor(() => loop).GetRewardResult(loop));
-        var coins = rig.Processor.GetRewardResult(new Reward { RewardType = "coins", Quantity = 10 });
-        Assert.Equal([(InventoryItemIds.PowerUpUndo, 1)], coins!.Items);
-        Assert.False(rig.Processor.HasRewards(null));
+        openAndSave("{oops");
+        Assert.Equal(broken, EngineContext.Prefs.GetString(key + "_unreadable"));
+        Assert.Equal("{oops", EngineContext.Prefs.GetString(key + "_unreadable_2"));
     }
 }

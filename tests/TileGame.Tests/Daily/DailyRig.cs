@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
@@ -10,6 +11,8 @@ using TileGame.Platform.Downloads;
 using TileGame.Platform.Events;
 using TileGame.Platform.Rewards;
 using TileGame.Platform.Storage;
+using TileGame.Saga.Rewards;
+using TileGame.Tests.App;
 
 namespace TileGame.Tests.Daily;
 
@@ -38,9 +41,10 @@ internal sealed class DailyRig
         Manager = new ScrapbookEventManager(Analytics);
         Progress = new ScrapbookProgressStore(Day, SimpleStorage.Instance);
         Inventory = new Inventory(new TileGame.Play.PowerUps.PreferenceStoreAdapter(EngineContext.Prefs));
-        Processor = new DailyRewardProcessor(() => new Reward { RewardType = "power_up_undo", Quantity = 1 });
-        Rewards = new DailyChallengeRewards(EngineContext.Prefs, Inventory, Processor, Screen, Analytics);
-        Services = new ScrapbookServices(Manager, Art, Progress, EngineContext.Prefs, Processor, Analytics);
+        Config = new TileGameConfig(new JsonRemoteConfig(), EngineContext.Prefs);
+        Config.Init();
+        Rewards = new DailyChallengeRewards(EngineContext.Prefs, Inventory, Screen, Config, Analytics);
+        Services = new ScrapbookServices(Manager, Art, Progress, EngineContext.Prefs, Analytics);
         Model = new DailyChallengeModel(Manager, Rewards, Services, Blocks, EngineContext.Prefs) { IsInternetReachable = () => Online };
     }
 
@@ -53,7 +57,7 @@ internal sealed class DailyRig
     public ScrapbookEventManager Manager { get; }
     public ScrapbookProgressStore Progress { get; }
     public Inventory Inventory { get; }
-    public DailyRewardProcessor Processor { get; }
+    public TileGameConfig Config { get; }
     public DailyChallengeRewards Rewards { get; }
     public ScrapbookServices Services { get; }
     public DailyChallengeModel Model { get; }
@@ -113,11 +117,11 @@ internal sealed class DailyRig
         public DailyChallengeAsset? GetDailyChallengeAsset(string? bundleId) => bundleId != null && Assets.TryGetValue(bundleId, out var a) ? a : null;
     }
 
-    internal sealed class RecordingRewardsScreen : IDailyRewardsScreen
+    internal sealed class RecordingRewardsScreen : IRewardsScreen
     {
-        public List<(DailyRewardResult Result, DailyRewardAnimationParams? Params)> Shown { get; } = new();
+        public List<(RewardResult Result, RewardScreenAnimationParams? Params)> Shown { get; } = new();
 
-        public Task Show(DailyRewardResult result, DailyRewardAnimationParams? animationParams)
+        public Task Show(RewardResult result, RewardScreenAnimationParams? animationParams)
         {
             Shown.Add((result, animationParams));
             return Task.CompletedTask;

@@ -1,12 +1,10 @@
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
-using TileGame.Platform.Storage;
 
 namespace TileGame.Saga.Rewards;
 
 /// <summary>
 /// The saga's reward queue and the highest level whose rewards were queued, both in the preference store. An
-/// unreadable queue is logged, kept aside under its key + "_unreadable" and read as empty.
+/// unreadable queue is logged, kept aside under its key + "_unreadable" and read as empty (<see cref="PendingRewardQueue{T}"/>).
 /// </summary>
 public sealed class RewardsModel
 {
@@ -14,13 +12,15 @@ public sealed class RewardsModel
     public const string KeyPendingRewards = "tiles_rewards_pending";
 
     private readonly IPreferenceStore prefs;
+    private readonly PendingRewardQueue<PendingReward> queue;
     private int maxLevelNumberRewarded;
 
     public RewardsModel(IPreferenceStore prefs)
     {
         this.prefs = prefs;
         maxLevelNumberRewarded = prefs.GetInt(KeyMaxLevelNumberRewarded, 0);
-        PendingRewards = Load(prefs);
+        queue = new PendingRewardQueue<PendingReward>(prefs, KeyPendingRewards);
+        PendingRewards = queue.Load();
     }
 
     /// <summary>The last level number of every chapter that has rewards.</summary>
@@ -40,26 +40,5 @@ public sealed class RewardsModel
         }
     }
 
-    public void SavePendingRewards()
-    {
-        prefs.SetString(KeyPendingRewards, JSON.Serialize(PendingRewards, false));
-        prefs.Save();
-    }
-
-    private static List<PendingReward> Load(IPreferenceStore prefs)
-    {
-        var text = prefs.GetString(KeyPendingRewards, "");
-        if (string.IsNullOrWhiteSpace(text)) return new();
-        try
-        {
-            var list = JSON.Deserialize<List<PendingReward?>>(text);
-            return list?.Where(r => r != null).Select(r => r!).ToList() ?? new();
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
-        {
-            Log.Error("The pending rewards \"" + KeyPendingRewards + "\" do not read; kept aside, the queue starts empty: " + e.Message);
-            prefs.SetString(KeyPendingRewards + "_unreadable", text);
-            return new();
-        }
-    }
+    public void SavePendingRewards() => queue.Save(PendingRewards);
 }

@@ -3,7 +3,7 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 using TileGame.Platform.Storage;
 
-namespace TileGame.Platform.Rewards;
+namespace TileGame.Saga.Rewards;
 
 /// <summary>
 /// A queue of earned, not yet given rewards kept as one JSON array under a preference key. A stored text that does
