@@ -121,6 +121,29 @@ public sealed class GameAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void TheStandInLoggersSendPowerUpsByGameTypeAndEndOnlyARevivableLossOnReplay()
+    {
+        var saga = new SimpleGameEventLogger(GameTypes.Classic, analytics, () => 3);
+        var daily = new SimpleGameEventLogger(GameTypes.DailyChallenge, analytics, () => 3);
+        saga.LogRewardedAdWatchedForPowerUp(PowerUpConstants.PowerUpShuffle, 5, Snapshot());
+        daily.LogPowerUpUsage(PowerUpConstants.PowerUpUndo, 1, Snapshot(gameType: "Daily_Challenge"));
+
+        var rig = new TileGame.Board.Tests.PlayRig();
+        var game = rig.Start(rig.Read(TileGame.Board.Tests.PlayRig.Record("classic", "3t77e", "3"))).Game;
+        saga.LogGameEndWithReplay(game, 10, Snapshot());
+        game.ForceLoseGame();
+        saga.LogGameEndWithReplay(game, 10, Snapshot());
+
+        Assert.Equal(new[]
+        {
+            "Item_Transaction Game_Screen amount=3 gt= sg=",
+            "Item_Transaction Game_Screen amount=-1 gt=Daily_Challenge sg=",
+            "Game_End Game_Screen reason=lose gt= sg=",
+        }, Lines);
+        Assert.Equal("type=ad subtype=10 itemtype=powerup_shuffle balance=5 random_level=True", Keys(probe.Events[0]));
+    }
+
+    [Fact]
     public void InventoryPromptAndMapEventsCarryTheirFixedForms()
     {
         analytics.LogPowerUpUsage(PowerUpConstants.PowerUpUndo, 3, 4, ScreenNames.Game, null, "SagaSequential");
