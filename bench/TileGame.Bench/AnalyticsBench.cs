@@ -13,7 +13,7 @@ namespace TileGame.Bench;
 /// flushed, as by default), figures per event; and the JSON body of one batch of 50 events.
 /// </summary>
 [MemoryDiagnoser]
-public class AnalyticsBench
+public sealed class AnalyticsBench : IDisposable
 {
     private const int Events = 10_000;
     private string dir = "";
@@ -61,6 +61,8 @@ public class AnalyticsBench
         analytics.Backend?.FileQueue?.Dispose();
         Directory.Delete(dir, recursive: true);
     }
+
+    public void Dispose() => analytics?.Dispose();
 
     [Benchmark(OperationsPerInvoke = Events)]
     public int LogEvent()

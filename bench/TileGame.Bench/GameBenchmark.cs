@@ -35,7 +35,7 @@ public class GameBenchmark
     private LevelLayout layout = null!;
 
     /// <summary>Moves of the last run, for allocations per move.</summary>
-    public static long Moves;
+    public static long Moves { get; private set; }
 
     [GlobalSetup]
     public void Setup()

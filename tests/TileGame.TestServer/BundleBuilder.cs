@@ -47,7 +47,9 @@ public static class BundleBuilder
     public static string Manifest(byte[] bundle)
     {
         var crc = Crc32.HashToUInt32(bundle).ToString(CultureInfo.InvariantCulture);
+#pragma warning disable CA5351 // the manifest format carries an MD5 of the bundle as an identity, not as protection
         var hash = Convert.ToHexStringLower(MD5.HashData(bundle));
+#pragma warning restore CA5351
         return "ManifestFileVersion: 1\nCRC: " + crc + "\nHashes:\n  AssetFileHash:\n    serializedVersion: 2\n    Hash: " + hash + "\n";
     }
 

@@ -63,7 +63,7 @@ public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body
                 if (bytes.Length > 0)
                 {
                     ctx.Response.ContentType = ContentType;
-                    await ctx.Response.Body.WriteAsync(bytes);
+                    await ctx.Response.Body.WriteAsync(bytes, stopping);
                 }
                 break;
             case ReplyKind.Hang:
@@ -81,8 +81,8 @@ public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body
                 var size = Math.Max(1, (bytes.Length + Chunks - 1) / Math.Max(1, Chunks));
                 for (var offset = 0; offset < bytes.Length; offset += size)
                 {
-                    await ctx.Response.Body.WriteAsync(bytes.AsMemory(offset, Math.Min(size, bytes.Length - offset)));
-                    await ctx.Response.Body.FlushAsync();
+                    await ctx.Response.Body.WriteAsync(bytes.AsMemory(offset, Math.Min(size, bytes.Length - offset)), stopping);
+                    await ctx.Response.Body.FlushAsync(stopping);
                     await Task.Delay(ChunkDelayMs, stopping);
                 }
                 break;
@@ -93,8 +93,8 @@ public sealed record ScriptedReply(ReplyKind Kind, int Status = 200, string Body
                 ctx.Response.StatusCode = Status;
                 ctx.Response.ContentType = ContentType;
                 ctx.Response.ContentLength = bytes.Length;
-                await ctx.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
-                await ctx.Response.Body.FlushAsync();
+                await ctx.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), stopping);
+                await ctx.Response.Body.FlushAsync(stopping);
                 ctx.Abort();
                 break;
         }

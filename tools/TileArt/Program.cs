@@ -3,7 +3,7 @@ using static TileArt.Sdf;
 
 // Draws the game's art into the assets folder (tiles/, ui/, backgrounds/). Run from the repository root:
 //   dotnet run --project tools/TileArt -- [assets folder] [--sheet sheet.png]
-var assets = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "assets";
+var assets = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "assets";
 var output = Path.Combine(assets, "tiles");
 Directory.CreateDirectory(Path.Combine(output, "icons"));
 

@@ -11,12 +11,13 @@ namespace TileGame.Engine.Desktop;
 /// one is given), whose time-out (30 s, on the engine clock) and body cap apply unless the request sets its own
 /// time-out; progress and completion are delivered on the thread that sent the request (the main thread).
 /// </summary>
-public sealed class EngineWebRequest
+public sealed class EngineWebRequest : IDisposable
 {
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly WebTransport transport;
     private CancellationTokenSource? abort;
+    private bool disposed;
 
     public EngineWebRequest(string url, string method = "GET", WebTransport? transport = null)
     {
@@ -53,7 +54,17 @@ public sealed class EngineWebRequest
     public event Action<float>? ProgressChanged;
 
     /// <summary>Stops the request; it completes as cancelled.</summary>
-    public void Abort() => abort?.Cancel();
+    public void Abort()
+    {
+        if (!disposed) abort?.Cancel();
+    }
+
+    /// <summary>Frees the abort source; a request still running completes as it would.</summary>
+    public void Dispose()
+    {
+        disposed = true;
+        abort?.Dispose();
+    }
 
     public Task SendAsync(CancellationToken cancellationToken = default)
     {
@@ -72,13 +83,14 @@ public sealed class EngineWebRequest
 
         // Offline (no network, or the "offline" setting) fails like an unreachable host, without sending.
         var offline = !EngineContext.IsInternetReachable;
+        // The run always starts, so that a cancelled request still completes as cancelled on the main thread.
         _ = Task.Run(async () =>
         {
             Outcome outcome;
             try
             {
                 if (offline) throw new HttpRequestException("No internet connection");
-                outcome = await Exchange(linked.Token, p => OnMain(() => Report(p))).ConfigureAwait(false);
+                outcome = await Exchange(p => OnMain(() => Report(p)), linked.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
@@ -105,7 +117,7 @@ public sealed class EngineWebRequest
                 timeout.Dispose();
                 done.SetResult();
             });
-        });
+        }, CancellationToken.None);
         return done.Task;
     }
 
@@ -135,7 +147,7 @@ public sealed class EngineWebRequest
         }
     }
 
-    private async Task<Outcome> Exchange(CancellationToken ct, Action<float> progress)
+    private async Task<Outcome> Exchange(Action<float> progress, CancellationToken ct)
     {
         using var msg = new HttpRequestMessage(new HttpMethod(Method), Url);
         if (Body != null)

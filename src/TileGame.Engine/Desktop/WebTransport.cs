@@ -9,7 +9,7 @@ namespace TileGame.Engine.Desktop;
 /// bundles). The handler's own time-out and decompression are off: the time-out runs on the engine clock per
 /// request, and gzip bodies are decoded here so that the cap holds for what they expand to.
 /// </summary>
-public sealed class WebTransport
+public sealed class WebTransport : IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
@@ -32,6 +32,8 @@ public sealed class WebTransport
 
     /// <summary>The process's transport over the network; the game's requests all go through it.</summary>
     public static WebTransport Shared => SharedTransport.Value;
+
+    public void Dispose() => invoker.Dispose();
 
     /// <summary>How long an exchange may take on the engine clock, unless a request sets its own.</summary>
     public TimeSpan Timeout { get; init; } = DefaultTimeout;

@@ -247,7 +247,7 @@ public sealed class EngineHost : IDisposable
 
     private void RunFrame(TimeSpan delta)
     {
-        if (disposed) throw new ObjectDisposedException(nameof(EngineHost));
+        ObjectDisposedException.ThrowIf(disposed, this);
         Current = this;
         SceneGraph.Active = Scene;
         var clock = EngineContext.Clock;

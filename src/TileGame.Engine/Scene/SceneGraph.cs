@@ -133,7 +133,7 @@ public sealed class SceneGraph
         foreach (var c in o.Transform.ChildList) SetCachedActive(c.SceneObject, o.ActiveInHierarchyCache);
     }
 
-    private void Refresh(SceneObject o, bool parentActive)
+    private static void Refresh(SceneObject o, bool parentActive)
     {
         if (o.IsDestroyed) return;
         var nowActive = parentActive && o.ActiveSelf;

@@ -15,7 +15,7 @@ public readonly record struct TextRect(float X, float Y, float Width, float Heig
 /// <summary>The inner spacing of a label: left, top, right, bottom.</summary>
 public readonly record struct TextMargins(float Left, float Top, float Right, float Bottom)
 {
-    public static readonly TextMargins Zero = default;
+    public static readonly TextMargins Zero;
 }
 
 public sealed record TextLayoutSettings

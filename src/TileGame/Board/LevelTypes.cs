@@ -97,8 +97,10 @@ public abstract class LevelTypeGameRuleSetBase : ILevelTypeGameRuleSet
         this.gameEvents = gameEvents;
     }
 
+#pragma warning disable IDE1006 // the rule sets share the fields under the names the game gives them
     protected Game? game;
     protected readonly GameEvents gameEvents;
+#pragma warning restore IDE1006
 
     public virtual void RegisterRuleSet(Game game)
     {

@@ -2,7 +2,7 @@ using TileGame.Engine.Audio;
 
 namespace TileGame.Engine.Tests.Runtime;
 
-public class AudioTests : IDisposable
+public sealed class AudioTests : IDisposable
 {
     public AudioTests() => AudioSystem.Reset();
     public void Dispose() => AudioSystem.Reset();

@@ -43,8 +43,8 @@ public class FrameTimingTests
             Thread.Sleep(1);
         }
         Assert.True(a.IsCompletedSuccessfully && b.IsCompletedSuccessfully);
-        Assert.Contains(log, l => l.StartsWith("a next frame") && l.EndsWith("main=True"));
-        Assert.Contains(log, l => l.StartsWith("b next frame") && l.EndsWith("main=True"));
+        Assert.Contains(log, l => l.StartsWith("a next frame", StringComparison.Ordinal) && l.EndsWith("main=True", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("b next frame", StringComparison.Ordinal) && l.EndsWith("main=True", StringComparison.Ordinal));
     }
 
     [Fact]

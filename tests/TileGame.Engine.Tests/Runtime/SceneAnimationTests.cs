@@ -222,7 +222,9 @@ public class ClipTrackTargetTests
 {
     public sealed class Transition : Component
     {
+#pragma warning disable IDE1006 // a lowercase field, as animation tracks name scene fields
         public float factor;
+#pragma warning restore IDE1006
         public float Progress { get; set; }
     }
 

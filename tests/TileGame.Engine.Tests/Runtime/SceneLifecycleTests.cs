@@ -107,7 +107,7 @@ public class SceneLifecycleTests
             var r = Add(root, "popup");
             r.OnAwake = self => foundInAwake = self.SceneObject.Find("Body/Label");
             var body = new SceneObject("Body", root.Transform);
-            new SceneObject("Label", body.Transform);
+            _ = new SceneObject("Label", body.Transform);
             return root;
         });
         var holder = new SceneObject("holder");

@@ -6,7 +6,7 @@ namespace TileGame.Engine.Tests.Runtime;
 
 using Tweens = TileGame.Engine.Tweens.Tweens;
 
-public class TweenTests : IDisposable
+public sealed class TweenTests : IDisposable
 {
     private readonly TweenManager previous = Tweens.Manager;
 

@@ -30,7 +30,7 @@ public sealed class DesktopServicesTests
         if (!opened)
         {
             Assert.Empty(started);
-            Assert.Contains(cap.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Refused to open a link"));
+            Assert.Contains(cap.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Refused to open a link", StringComparison.Ordinal));
             return;
         }
         var psi = Assert.Single(started);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
 using TileGame.Tests.Platform;
@@ -53,7 +54,7 @@ public sealed class EventsOverLoopbackTests : IDisposable
     {
         var analytics = Start();
         using var main = Frames.OnMainThread();
-        for (var i = 0; i < 120; i++) analytics.LogEvent("Tap_" + i, new Dictionary<string, string> { ["i"] = i.ToString() });
+        for (var i = 0; i < 120; i++) analytics.LogEvent("Tap_" + i, new Dictionary<string, string> { ["i"] = i.ToString(CultureInfo.InvariantCulture) });
         AdvanceUntil(() => analytics.Backend!.QueueIsEmpty && !analytics.Backend.SendLoopIsActive, "queue sent");
 
         var batches = Batches.Batches;
@@ -62,7 +63,7 @@ public sealed class EventsOverLoopbackTests : IDisposable
         var events = Batches.Events;
         var ids = events.Select(e => e["id"]!.GetValue<int>()).Where(id => id > 0).ToArray();
         Assert.Equal(Enumerable.Range(1, ids.Length), ids);
-        Assert.Equal(Enumerable.Range(0, 120).Select(i => "Tap_" + i), events.Select(e => e["name"]!.GetValue<string>()).Where(n => n.StartsWith("Tap_")));
+        Assert.Equal(Enumerable.Range(0, 120).Select(i => "Tap_" + i), events.Select(e => e["name"]!.GetValue<string>()).Where(n => n.StartsWith("Tap_", StringComparison.Ordinal)));
         Assert.Contains(events, e => e["name"]!.GetValue<string>() == "Session_Start");
         Assert.Contains(events, e => e["name"]!.GetValue<string>() == "App_First_Open");
         Assert.All(events.Where(e => e["id"]!.GetValue<int>() > 0), e => Assert.Equal(1, e["session_id"]!.GetValue<int>()));

@@ -14,8 +14,17 @@ public sealed class ShellUtilitiesTests
     [InlineData("3.0.0", "2.9.9", 1)]
     [InlineData("1.2", "0.0.0", 0)]
     [InlineData("1.x.3", "0.0.0", 0)]
-    public void Versions_order_by_numbers_then_label(string a, string b, int expected) =>
-        Assert.Equal(expected, new SemanticVersion(a).CompareTo(new SemanticVersion(b)));
+    public void Versions_order_by_numbers_then_label(string a, string b, int expected)
+    {
+        SemanticVersion x = new(a), y = new(b);
+        Assert.Equal(expected, x.CompareTo(y));
+        // Equality, its hash and the operators agree with the order.
+        Assert.Equal(expected == 0, x == y);
+        Assert.Equal(expected == 0, x.Equals(y));
+        Assert.Equal(expected < 0, x < y);
+        Assert.Equal(expected >= 0, x >= y);
+        if (expected == 0) Assert.Equal(x.GetHashCode(), y.GetHashCode());
+    }
 
     [Fact]
     public void Malformed_versions_log_their_error_and_stay_zero()

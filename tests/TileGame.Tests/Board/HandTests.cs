@@ -1,3 +1,4 @@
+using System.Globalization;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board.Tests;
@@ -24,7 +25,7 @@ public class HandTests
     {
         var hand = BoardFixture.NewHand(match4: match4);
         var tiles = arrivals.Split(' ')
-            .Select(a => BoardFixture.HandTile(int.Parse(a[..^1]), a[^1])).ToList();
+            .Select(a => BoardFixture.HandTile(int.Parse(a[..^1], CultureInfo.InvariantCulture), a[^1])).ToList();
         var matched = new List<string>();
         int warned = 0;
         hand.TilesMatched += set =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
@@ -64,9 +65,9 @@ public sealed class ProgressionEventTests : IDisposable
     private static string Time(TimeSpan fromStart, string offset = "Z")
     {
         var t = T0 + fromStart;
-        if (offset == "Z") return t.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss'Z'");
+        if (offset == "Z") return t.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss'Z'", CultureInfo.InvariantCulture);
         var o = TimeSpan.Parse(offset.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
-        return t.ToOffset(o).ToString("yyyy-MM-ddTHH:mm:sszzz");
+        return t.ToOffset(o).ToString("yyyy-MM-ddTHH:mm:sszzz", CultureInfo.InvariantCulture);
     }
 
     private static string Event(int id, int priority, double countdownH, double startH, double endH, int levels = 2, string minVersion = "",

@@ -244,7 +244,7 @@ public sealed class AdManagerTests
             rig.Sdk.Impression();
             rig.Sdk.Hide();
         }
-        var milestones = rig.Names.Where(n => n.StartsWith("Ad_Impression") && n.Any(char.IsDigit)).ToArray();
+        var milestones = rig.Names.Where(n => n.StartsWith("Ad_Impression", StringComparison.Ordinal) && n.Any(char.IsDigit)).ToArray();
         Assert.Equal(new[] { "Ad_Impression5", "Ad_Impression_Interstitial5", "Ad_Impression_Rewarded5", "Ad_Impression10" }, milestones);
         Assert.Equal(10, rig.Ads.ImpressionLifetimeCount);
         Assert.Equal(10, EngineContext.Prefs.GetInt(AdManager.InterstitialImpressionLifetimeCountPrefsKey) + EngineContext.Prefs.GetInt(AdManager.RewardedImpressionLifetimeCountPrefsKey));

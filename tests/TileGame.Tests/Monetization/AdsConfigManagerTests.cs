@@ -196,7 +196,7 @@ public sealed class AdsConfigManagerTests : IDisposable
         foreach (var root in new[] { rig.Services.DailyStorage.SavePath, rig.Services.LifetimeStorage.SavePath })
             Assert.All(Directory.GetFiles(Path.Combine(root, "cross_promo_limits")), f => Assert.StartsWith(Path.GetFileName(key) + ".json", Path.GetFileName(f)));
         var data = EngineContext.Data.Path;
-        Assert.All(Directory.GetFiles(data, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("prefs.json")),
+        Assert.All(Directory.GetFiles(data, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("prefs.json", StringComparison.Ordinal)),
             f => Assert.Contains(Path.DirectorySeparatorChar + "cross_promo_limits" + Path.DirectorySeparatorChar, f));
         Assert.Equal(2, rig.Services.DailyStorage.Load(key, 0));
     }

@@ -81,7 +81,7 @@ public sealed class AdsOverLoopbackTests : IDisposable
         var session = EngineContext.Prefs.GetInt(SessionPreferences.SessionNumberKey, 0);
         Assert.True(session > 0);
         Assert.All(events.Where(e => e["id"]!.GetValue<int>() > 0), e => Assert.Equal(session, e["session_id"]!.GetValue<int>()));
-        var funnel = events.Select(e => e["name"]!.GetValue<string>()).Where(n => n.StartsWith("Ad_Call") || n.StartsWith("Ad_Impression") || n.StartsWith("Ad_Close")).ToArray();
+        var funnel = events.Select(e => e["name"]!.GetValue<string>()).Where(n => n.StartsWith("Ad_Call", StringComparison.Ordinal) || n.StartsWith("Ad_Impression", StringComparison.Ordinal) || n.StartsWith("Ad_Close", StringComparison.Ordinal)).ToArray();
         Assert.Equal(new[] { "Ad_Call_Interstitial", "Ad_Call_Success_Interstitial", "Ad_Impression_Interstitial", "Ad_Close_Interstitial" }, funnel.Take(4));
         var call = events.First(e => e["name"]!.GetValue<string>() == "Ad_Call_Interstitial");
         Assert.Equal("saga_to_game", call["payload"]!["placement"]!.GetValue<string>());

@@ -44,9 +44,10 @@ internal sealed class AdScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private sealed class DebugModeServer(bool debug) : IGameServer
+    private sealed class DebugModeServer(bool debug) : IGameServer, IDisposable
     {
         private readonly GameServer real = new();
+        public void Dispose() => real.Dispose();
         public bool DebugMode => debug;
         public string ExternalId => "user";
         public void Init(GameServerConfig config) { }

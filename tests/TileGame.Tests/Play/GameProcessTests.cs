@@ -163,7 +163,7 @@ public class GameProcessTests
         rig.RunUntilStarted();
         rig.Host.StepFrames(30);
         Assert.Equal(1, rig.Log.Count(l => l == "started"));
-        Assert.Equal(1, rig.Log.Count(l => l.StartsWith("ad ")));
+        Assert.Equal(1, rig.Log.Count(l => l.StartsWith("ad ", StringComparison.Ordinal)));
         Assert.Single(rig.Nav.Stack);
     }
 
@@ -217,7 +217,7 @@ public class GameProcessTests
         var expectedLog = new List<string>();
         if (expected != null) expectedLog.Add(expected);
         expectedLog.AddRange(["stopped", "home Settings 4"]);
-        Assert.Equal(expectedLog, rig.Log.Where(l => !l.StartsWith("ad ") && !l.StartsWith("finish")));
+        Assert.Equal(expectedLog, rig.Log.Where(l => !l.StartsWith("ad ", StringComparison.Ordinal) && !l.StartsWith("finish", StringComparison.Ordinal)));
         Assert.Null(rig.Model.Game);
     }
 
@@ -325,7 +325,7 @@ public class GameProcessEventsTests
         foreach (var tile in game.Board.Where(t => t.Type == game.Board.First().Type).ToArray())
             game.MoveToHand(tile, ignoreTilesAbove: false, clickedByPlayer: true, moveImmediate: false);
 
-        Assert.Equal(new[] { "first First_Tap", "first First_Match", "middle" }, rig.Log.Where(l => l.StartsWith("first") || l == "middle"));
+        Assert.Equal(new[] { "first First_Tap", "first First_Match", "middle" }, rig.Log.Where(l => l.StartsWith("first", StringComparison.Ordinal) || l == "middle"));
         Assert.True(EngineContext.Prefs.GetInt(GameProcessEventsHandler.KeyWasTileMoved) == 1);
 
         rig.Log.Clear();
@@ -335,7 +335,7 @@ public class GameProcessEventsTests
         game = rig.Model.Game!;
         foreach (var tile in game.Board.Where(t => t.Type == game.Board.First().Type).ToArray())
             game.MoveToHand(tile, false, true, false);
-        Assert.Equal(new[] { "middle" }, rig.Log.Where(l => l.StartsWith("first") || l == "middle"));
+        Assert.Equal(new[] { "middle" }, rig.Log.Where(l => l.StartsWith("first", StringComparison.Ordinal) || l == "middle"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
@@ -241,7 +242,7 @@ public class PowerUpViewTests
         view.UpdateView();
         Assert.Equal(PowerupStatusBadgeStates.Locked, view.StatesBadge!.State);
         Assert.False(view.Button!.Interactable);
-        Assert.Equal(rig.Config.PowerUpUnlockers.GetUnlocker(PowerUpConstants.PowerUpShuffle).Level.ToString(), view.UnlockAtLevelText!.Value);
+        Assert.Equal(rig.Config.PowerUpUnlockers.GetUnlocker(PowerUpConstants.PowerUpShuffle).Level.ToString(CultureInfo.InvariantCulture), view.UnlockAtLevelText!.Value);
         Assert.False(view.Animator!.GetBool(PowerUpView.IsLockedHash));
 
         EngineContext.Prefs.SetInt(PowerUpViewHelper.KeyEverReceivedInit, 1);
@@ -274,7 +275,7 @@ public class PowerUpViewTests
         var view = PowerUpBarTemplate.BuildView(host.CreateCanvas("Hud").Transform, "powerup_rocket");
         view.Inject(new PowerUpsContainer(Array.Empty<IPowerUp>()), new RecordingBarAnalytics(), new StubVideo(), new PowerUpViewHelper(SDK.GameServer, () => 0), new StubBarConfig());
         host.Step();
-        Assert.Contains(log.Errors, e => e.StartsWith("PowerUp equals null. It's not possible to initialize"));
+        Assert.Contains(log.Errors, e => e.StartsWith("PowerUp equals null. It's not possible to initialize", StringComparison.Ordinal));
         view.Button!.Press();
         Assert.Contains("PowerUp equals null.", log.Errors);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
@@ -17,7 +18,7 @@ public class ReviveTests
         world = new PowerUpWorld().Stocked(5);
         reviver = new Reviver(world.Session, world.Outside, world.Outside, world.PowerUps, EngineContext.Clock);
         var start = EngineContext.Clock.GetTimestamp();
-        string At() => EngineContext.Clock.GetElapsedTime(start).TotalMilliseconds.ToString("0");
+        string At() => EngineContext.Clock.GetElapsedTime(start).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
         // A presenter that finishes each animation on the next frame.
         var pending = new List<Action>();
         world.Undo.Used += () =>

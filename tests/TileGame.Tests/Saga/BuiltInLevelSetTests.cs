@@ -31,7 +31,7 @@ public sealed class BuiltInLevelSetTests : IDisposable
     {
         var first = PackLines(1).Take(LevelSetFirstLevels.Count).ToArray();
         var made = new LevelSetGenerator().Generate(first);
-        Assert.Equal(Directory.GetFiles(Folder).Select(Path.GetFileName).Where(n => n!.StartsWith("levels_") || n == "config.json").Order(), made.Keys.Order());
+        Assert.Equal(Directory.GetFiles(Folder).Select(Path.GetFileName).Where(n => n!.StartsWith("levels_", StringComparison.Ordinal) || n == "config.json").Order(), made.Keys.Order());
         foreach (var (name, text) in made) Assert.True(text == File.ReadAllText(Path.Combine(Folder, name)), name + " differs from what the generator makes");
     }
 

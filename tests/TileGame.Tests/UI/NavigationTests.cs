@@ -206,7 +206,7 @@ public class NavigationTests
 
         f.Nav.PopEverything(false);
         Assert.Empty(f.Nav.Stack);
-        Assert.DoesNotContain(NavigationFixture.Calls, x => x.StartsWith("closeAnim"));
+        Assert.DoesNotContain(NavigationFixture.Calls, x => x.StartsWith("closeAnim", StringComparison.Ordinal));
         f.Host.Step();
         Assert.True(a.IsDestroyed && b.IsDestroyed && c.IsDestroyed);
 
@@ -251,7 +251,7 @@ public class NavigationTests
     public void APopThatThrowsStillReleasesCompletesAndDestroys()
     {
         using var f = new NavigationFixture();
-        PopAfterAFaultAndAssertCleanUp(f, b => b.ThrowOnClose = true, e => e.StartsWith("NavigationScreen::PopInternal exception: boom"));
+        PopAfterAFaultAndAssertCleanUp(f, b => b.ThrowOnClose = true, e => e.StartsWith("NavigationScreen::PopInternal exception: boom", StringComparison.Ordinal));
     }
 
     /// <summary>Pops B off A after <paramref name="spoil"/>; the fault is logged, yet B closes, input returns and B is destroyed.</summary>
@@ -378,10 +378,10 @@ public class NavigationTests
         Assert.Equal(new UIScreenWithoutIntent[] { a }, f.Nav.Stack);
         Assert.True(a.SceneObject.ActiveSelf, how);
         Assert.False(a.IsSuspended, how);
-        Assert.Equal(new[] { "resume ScreenA", "resumed ScreenA" }, NavigationFixture.Calls.Where(c => c.StartsWith("resume")));
+        Assert.Equal(new[] { "resume ScreenA", "resumed ScreenA" }, NavigationFixture.Calls.Where(c => c.StartsWith("resume", StringComparison.Ordinal)));
         Assert.True(f.Nav.InputEnabled, how);
         Assert.Equal(new[] { a.Transform }, content.Children.Where(c => !c.SceneObject.IsDestroyed));
-        Assert.Single(log.Errors, e => e.StartsWith("Push of screen"));
+        Assert.Single(log.Errors, e => e.StartsWith("Push of screen", StringComparison.Ordinal));
 
         // The stack still works.
         f.Nav.Push<ScreenB>();

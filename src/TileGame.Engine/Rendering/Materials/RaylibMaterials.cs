@@ -271,7 +271,7 @@ public sealed class RaylibMaterials : IDisposable
         return loaded;
     }
 
-    private Program Describe(Raylib_cs.Shader shader, string name)
+    private static Program Describe(Raylib_cs.Shader shader, string name)
     {
         var slots = new List<Slot>();
         var globals = false;

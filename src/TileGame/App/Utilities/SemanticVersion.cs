@@ -50,6 +50,21 @@ public sealed class SemanticVersion : IComparable<SemanticVersion>
         return Math.Sign(PreReleaseComparer.Compare(PreRelease, other.PreRelease));
     }
 
+    public override bool Equals(object? obj) => obj is SemanticVersion other && CompareTo(other) == 0;
+
+    public override int GetHashCode() => HashCode.Combine(Major, Minor, Patch, PreReleaseComparer.GetHashCode(PreRelease ?? ""));
+
+    public static bool operator ==(SemanticVersion? left, SemanticVersion? right) => left is null ? right is null : left.Equals(right);
+    public static bool operator !=(SemanticVersion? left, SemanticVersion? right) => !(left == right);
+    public static bool operator <(SemanticVersion? left, SemanticVersion? right) => Order(left, right) < 0;
+    public static bool operator <=(SemanticVersion? left, SemanticVersion? right) => Order(left, right) <= 0;
+    public static bool operator >(SemanticVersion? left, SemanticVersion? right) => Order(left, right) > 0;
+    public static bool operator >=(SemanticVersion? left, SemanticVersion? right) => Order(left, right) >= 0;
+
+    // No version sorts before every version.
+    private static int Order(SemanticVersion? left, SemanticVersion? right) =>
+        left is null ? (right is null ? 0 : -1) : right is null ? 1 : left.CompareTo(right);
+
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Major}.{Minor}.{Patch}") + (string.IsNullOrEmpty(PreRelease) ? "" : "-" + PreRelease);
 

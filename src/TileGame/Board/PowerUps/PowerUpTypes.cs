@@ -15,7 +15,7 @@ public static partial class PowerUpConstants
         PowerUpTypes.Undo => PowerUpUndo,
         PowerUpTypes.MagicMatch => PowerUpMagicMatch,
         PowerUpTypes.Shuffle => PowerUpShuffle,
-        _ => throw new ArgumentOutOfRangeException("powerUpType", type, null),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     public static PowerUpTypes GetEnumValue(string type) => type switch
@@ -23,7 +23,7 @@ public static partial class PowerUpConstants
         PowerUpUndo => PowerUpTypes.Undo,
         PowerUpMagicMatch => PowerUpTypes.MagicMatch,
         PowerUpShuffle => PowerUpTypes.Shuffle,
-        _ => throw new ArgumentOutOfRangeException("powerUpType", type, null),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     /// <summary>The analytics screen name of the out-of-power-ups popup.</summary>

@@ -29,7 +29,7 @@ public class AdManager : IAdManager, IBannerTypeProvider
     public const float MinimumRetryWait = 1f;
     public const float ShowingInProgressClearDelay = 1.5f;
 
-    protected readonly AdServices services;
+    protected AdServices Services { get; }
     private BannerPosition bannerPosition = BannerPosition.Bottom;
     private float interstitialRequestAt;
     private float rewardedRequestAt = 10f;
@@ -48,7 +48,7 @@ public class AdManager : IAdManager, IBannerTypeProvider
     private bool adShowingInProgress;
     private FrameRoutine? clearShowingRoutine;
 
-    public AdManager(AdServices services) => this.services = services;
+    public AdManager(AdServices services) => Services = services;
 
     /// <summary>Raised once when the mediation has finished starting.</summary>
     public event Action? InitializeCompleted;
@@ -91,32 +91,32 @@ public class AdManager : IAdManager, IBannerTypeProvider
 
     public bool DebugLogsEnabled
     {
-        get => services.Prefs.GetInt(EnableDebugLogsPrefsKey, 0) == 1;
-        set => services.Prefs.SetInt(EnableDebugLogsPrefsKey, value ? 1 : 0);
+        get => Services.Prefs.GetInt(EnableDebugLogsPrefsKey, 0) == 1;
+        set => Services.Prefs.SetInt(EnableDebugLogsPrefsKey, value ? 1 : 0);
     }
 
     public int InterstitialImpressionLifetimeCount
     {
-        get => services.Prefs.GetInt(InterstitialImpressionLifetimeCountPrefsKey, 0);
-        set => services.Prefs.SetInt(InterstitialImpressionLifetimeCountPrefsKey, value);
+        get => Services.Prefs.GetInt(InterstitialImpressionLifetimeCountPrefsKey, 0);
+        set => Services.Prefs.SetInt(InterstitialImpressionLifetimeCountPrefsKey, value);
     }
 
     public int RewardedImpressionLifetimeCount
     {
-        get => services.Prefs.GetInt(RewardedImpressionLifetimeCountPrefsKey, 0);
-        set => services.Prefs.SetInt(RewardedImpressionLifetimeCountPrefsKey, value);
+        get => Services.Prefs.GetInt(RewardedImpressionLifetimeCountPrefsKey, 0);
+        set => Services.Prefs.SetInt(RewardedImpressionLifetimeCountPrefsKey, value);
     }
 
     public int ImpressionLifetimeCount => InterstitialImpressionLifetimeCount + RewardedImpressionLifetimeCount;
 
-    public bool HasGDPRConsentStatus => services.Consent.HasGDPRConsentStatus;
-    public bool GDPRConsentStatus => services.Consent.GDPRConsentStatus;
-    public void SetGDPRConsentStatus(bool consent) => services.Consent.GDPRConsentStatus = consent;
+    public bool HasGDPRConsentStatus => Services.Consent.HasGDPRConsentStatus;
+    public bool GDPRConsentStatus => Services.Consent.GDPRConsentStatus;
+    public void SetGDPRConsentStatus(bool consent) => Services.Consent.GDPRConsentStatus = consent;
 
     /// <summary>The advertiser-tracking flag step the adapter awaits before starting the SDK; nothing to do here.</summary>
     public virtual Task AdvertiserTrackingHook() => Task.CompletedTask;
 
-    protected virtual AdProvider SelectAdProvider() => new MAXAdProvider(services, this);
+    protected virtual AdProvider SelectAdProvider() => new MAXAdProvider(Services, this);
 
     // ---- start ----
 
@@ -125,12 +125,12 @@ public class AdManager : IAdManager, IBannerTypeProvider
         if (initStarted) return;
         initStarted = true;
         routineHost = new SceneObject("AdManager").AddComponent<RoutineHost>();
-        if (services.Lifecycle() is { } lifecycle) lifecycle.PauseEvent += OnPause;
+        if (Services.Lifecycle() is { } lifecycle) lifecycle.PauseEvent += OnPause;
 
         adProvider = SelectAdProvider();
-        adsConfigManager = new AdsConfigManager(services, () => InterstitialShowSuccessCount);
+        adsConfigManager = new AdsConfigManager(Services, () => InterstitialShowSuccessCount);
         adProvider.InterstitialAdUnitOverride = adsConfigManager.InterstitialAdUnitOverride;
-        services.RemoteConfig.Updated += SetPrefetchDelay;
+        Services.RemoteConfig.Updated += SetPrefetchDelay;
         InitLifetimeCounters();
         routineHost.StartRoutine(InitRoutine());
     }
@@ -138,15 +138,15 @@ public class AdManager : IAdManager, IBannerTypeProvider
     private void InitLifetimeCounters()
     {
         // A user who updates from a build without the counters never gets the early milestones.
-        var start = services.AppVersion() != services.PrevAppVersion() ? 1000 : 0;
-        if (!services.Prefs.HasKey(InterstitialImpressionLifetimeCountPrefsKey)) InterstitialImpressionLifetimeCount = start;
-        if (!services.Prefs.HasKey(RewardedImpressionLifetimeCountPrefsKey)) RewardedImpressionLifetimeCount = start;
+        var start = Services.AppVersion() != Services.PrevAppVersion() ? 1000 : 0;
+        if (!Services.Prefs.HasKey(InterstitialImpressionLifetimeCountPrefsKey)) InterstitialImpressionLifetimeCount = start;
+        if (!Services.Prefs.HasKey(RewardedImpressionLifetimeCountPrefsKey)) RewardedImpressionLifetimeCount = start;
     }
 
     private IEnumerator InitRoutine()
     {
         var started = Now;
-        adProvider!.Initialize(services.Units);
+        adProvider!.Initialize(Services.Units);
         Debug("[AdManager] Waiting for AD sdk is being initialized");
         while (!adProvider.Initialized) yield return null;
 
@@ -159,8 +159,8 @@ public class AdManager : IAdManager, IBannerTypeProvider
         OnInitialized();
         Initialized = true;
         Subscribe(adProvider);
-        if (services.Consent.HasGDPRConsentStatus) adProvider.SetGDPRConsentStatus(services.Consent.GDPRConsentStatus);
-        services.Consent.GDPRConsentStatusChanged += adProvider.SetGDPRConsentStatus;
+        if (Services.Consent.HasGDPRConsentStatus) adProvider.SetGDPRConsentStatus(Services.Consent.GDPRConsentStatus);
+        Services.Consent.GDPRConsentStatusChanged += adProvider.SetGDPRConsentStatus;
         InterstitialShownTime = ReadDate(InterstitialShownTimePrefsKey);
         RewardedShownTime = ReadDate(RewardedShownTimePrefsKey);
         SetPrefetchDelay();
@@ -173,8 +173,8 @@ public class AdManager : IAdManager, IBannerTypeProvider
 
     private void SetPrefetchDelay()
     {
-        interstitialRequestAt = services.RemoteConfig.GetFloat("ads_interstitial_prefetch_delay", 0f);
-        rewardedRequestAt = services.RemoteConfig.GetFloat("ads_rewarded_video_prefetch_delay", 10f);
+        interstitialRequestAt = Services.RemoteConfig.GetFloat("ads_interstitial_prefetch_delay", 0f);
+        rewardedRequestAt = Services.RemoteConfig.GetFloat("ads_rewarded_video_prefetch_delay", 10f);
     }
 
     private IEnumerator InitialRequest(bool rewarded)
@@ -262,8 +262,8 @@ public class AdManager : IAdManager, IBannerTypeProvider
 
     private int NextFunnelId()
     {
-        var id = services.Prefs.GetInt(FunnelIdCounterPrefsKey, 0) + 1;
-        services.Prefs.SetInt(FunnelIdCounterPrefsKey, id);
+        var id = Services.Prefs.GetInt(FunnelIdCounterPrefsKey, 0) + 1;
+        Services.Prefs.SetInt(FunnelIdCounterPrefsKey, id);
         return id;
     }
 
@@ -472,11 +472,11 @@ public class AdManager : IAdManager, IBannerTypeProvider
             while (!show.Ended)
             {
                 yield return null;
-                if (services.Lifecycle()?.IsPaused != true) waited += Time.UnscaledDeltaTime;
-                if (waited < services.ShowWatchdogSeconds) continue;
+                if (Services.Lifecycle()?.IsPaused != true) waited += Time.UnscaledDeltaTime;
+                if (waited < Services.ShowWatchdogSeconds) continue;
                 if (show.Ended) yield break;
                 Log.Error("[AdManager] The {0} did not end after {1} s; the show is closed as not watched",
-                    rewarded ? "rewarded video" : "interstitial", services.ShowWatchdogSeconds);
+                    rewarded ? "rewarded video" : "interstitial", Services.ShowWatchdogSeconds);
                 adProvider?.AbandonPendingShow(rewarded);
                 giveUp();
                 if (rewarded) RequestRewardedVideo();
@@ -500,9 +500,9 @@ public class AdManager : IAdManager, IBannerTypeProvider
 
     private void CrashKeys(string adType, AdInfo info)
     {
-        services.SetCrashMetadata("ad_type", adType);
-        services.SetCrashMetadata("network", info.NetworkName);
-        services.SetCrashMetadata("creative_id", info.CreativeId);
+        Services.SetCrashMetadata("ad_type", adType);
+        Services.SetCrashMetadata("network", info.NetworkName);
+        Services.SetCrashMetadata("creative_id", info.CreativeId);
     }
 
     private static void AddAdInfo(Dictionary<string, string> payload, AdInfo info)
@@ -548,13 +548,14 @@ public class AdManager : IAdManager, IBannerTypeProvider
     public void UnregisterCustomInterstitialRestriction(string analyticsKey) => adsConfigManager?.UnregisterInterstitialRestriction(analyticsKey);
 
     // ---- adapter events ----
+#pragma warning disable CA1707 // the adapter handlers keep the names the game gives them
 
     protected virtual void AdProvider_InterstitialAdShown()
     {
         var info = adProvider!.InterstitialAdInfo;
         InterstitialCustomAnalyticsParams["creative_id"] = info.CreativeId;
         var payload = LogCall("Ad_Impression_Interstitial", InterstitialCustomAnalyticsParams);
-        services.ReportAdRevenue(info, "interstitial");
+        Services.ReportAdRevenue(info, "interstitial");
         InterstitialImpressionLifetimeCount++;
         Milestones("Ad_Impression_Interstitial", InterstitialImpressionLifetimeCount, payload);
     }
@@ -612,7 +613,7 @@ public class AdManager : IAdManager, IBannerTypeProvider
         var info = adProvider!.RewardedVideoAdInfo;
         RewardedCalls["creative_id"] = info.CreativeId;
         var payload = LogCall("Ad_Impression_Rewarded", RewardedCalls);
-        services.ReportAdRevenue(info, "rewardedVideo");
+        Services.ReportAdRevenue(info, "rewardedVideo");
         RewardedImpressionLifetimeCount++;
         Milestones("Ad_Impression_Rewarded", RewardedImpressionLifetimeCount, payload);
     }
@@ -677,8 +678,9 @@ public class AdManager : IAdManager, IBannerTypeProvider
         var payload = new Dictionary<string, string>(StringComparer.Ordinal);
         AddAdInfo(payload, info);
         LogEvent("Ad_Impression_Banner", payload);
-        services.ReportAdRevenue(info, "banner");
+        Services.ReportAdRevenue(info, "banner");
     }
+#pragma warning restore CA1707
 
     private void Milestones(string name, int count, IReadOnlyDictionary<string, string> payload)
     {
@@ -699,7 +701,7 @@ public class AdManager : IAdManager, IBannerTypeProvider
 
     protected void LogEvent(string name, IReadOnlyDictionary<string, string>? payload)
     {
-        services.Analytics.LogEvent(name, null, null, services.Analytics.GameType, null, payload);
+        Services.Analytics.LogEvent(name, null, null, Services.Analytics.GameType, null, payload);
         if (!DebugLogsEnabled) return;
         var line = new StringBuilder();
         line.Append(adProvider?.LogPrefix).Append(" LogEvent \"").Append(name).Append("\" { ");
@@ -710,7 +712,7 @@ public class AdManager : IAdManager, IBannerTypeProvider
 
     private void Debug(string line)
     {
-        if (services.PlatformDebugLogs()) Log.Debug(line);
+        if (Services.PlatformDebugLogs()) Log.Debug(line);
     }
 
     private static void Guarded(Action action)
@@ -725,17 +727,17 @@ public class AdManager : IAdManager, IBannerTypeProvider
         }
     }
 
-    private DateTime Now => services.Clock.GetUtcNow().UtcDateTime;
+    private DateTime Now => Services.Clock.GetUtcNow().UtcDateTime;
 
     private DateTime ReadDate(string key)
     {
-        var text = services.Prefs.GetString(key, "");
+        var text = Services.Prefs.GetString(key, "");
         return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var d)
             ? d.ToUniversalTime()
             : DateTime.MinValue;
     }
 
-    private void WriteDate(string key, DateTime value) => services.Prefs.SetString(key, value.ToString("O", CultureInfo.InvariantCulture));
+    private void WriteDate(string key, DateTime value) => Services.Prefs.SetString(key, value.ToString("O", CultureInfo.InvariantCulture));
 
     private static string I(int n) => n.ToString(CultureInfo.InvariantCulture);
     private static string B(bool b) => b ? "True" : "False";

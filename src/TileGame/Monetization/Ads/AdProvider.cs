@@ -26,7 +26,9 @@ public abstract class AdProvider
     public event Action? BannerAdClicked;
     public event Action? BannerAdLoaded;
 
+#pragma warning disable IDE1006 // the providers share the configuration under the name the game gives it
     protected AdUnitsConfig? adUnitsConfig;
+#pragma warning restore IDE1006
 
     public bool InterstitialAdIsLoading { get; set; }
     public bool InterstitialAdIsLoaded { get; set; }

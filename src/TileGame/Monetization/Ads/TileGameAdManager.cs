@@ -38,8 +38,8 @@ public sealed class TileGameAdManager : AdManager, ITileGameAdManager, IRewarded
 
     /// <summary>The debug screen's override counts only while the server is in debug mode.</summary>
     public bool DebugAdsEnabled =>
-        services.RemoteConfig.GetBool("enable_debug_ads", false)
-        || (services.Prefs.GetInt(DebugAdsOverridePrefsKey, 0) == 1 && serverDebugMode());
+        Services.RemoteConfig.GetBool("enable_debug_ads", false)
+        || (Services.Prefs.GetInt(DebugAdsOverridePrefsKey, 0) == 1 && serverDebugMode());
 
     public new bool HasCachedRewardedVideo => DebugAdsEnabled || base.HasCachedRewardedVideo;
 
@@ -81,7 +81,7 @@ public sealed class TileGameAdManager : AdManager, ITileGameAdManager, IRewarded
             if (DebugAdDurationMs > 0 && navigation != null)
             {
                 var screen = navigation.Push<DebugAdScreen, DebugAdIntent>(new DebugAdIntent(placement), true);
-                await Task.Delay(TimeSpan.FromMilliseconds(DebugAdDurationMs), services.Clock);
+                await Task.Delay(TimeSpan.FromMilliseconds(DebugAdDurationMs), Services.Clock);
                 screen.Close();
             }
         }

@@ -88,7 +88,7 @@ public sealed class AssetBundleLoader
         }
     }
 
-    private async Task DownloadBundleContent(BundleInfo record)
+    private static async Task DownloadBundleContent(BundleInfo record)
     {
         SDK.Log("[KRNSDK][AssetBundles] Starting to load asset bundle content \"" + record.Url + "\"");
         AssetBundleAnalytics.LoadStart(record.Url);
@@ -104,7 +104,7 @@ public sealed class AssetBundleLoader
         await LoadAssetBundleToCache(record, manifest);
     }
 
-    private async Task LoadAssetBundleToCache(BundleInfo record, ManifestData manifest)
+    private static async Task LoadAssetBundleToCache(BundleInfo record, ManifestData manifest)
     {
         SDK.Log(string.Format(CultureInfo.InvariantCulture, "[KRNSDK][AssetBundles] Starting to load asset bundle data \"{0}\" hash: {1} crc: {2}",
             record.Url, manifest.Hash, manifest.CRC));

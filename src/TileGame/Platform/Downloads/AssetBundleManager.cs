@@ -8,7 +8,7 @@ namespace TileGame.Platform.Downloads;
 /// The bundles by id: the id → URL configuration merged from every init response and kept on the device, the
 /// persistent ids kept when the server drops them, the automatic download after a delay, and download and load by id.
 /// </summary>
-public class AssetBundleManager : IAssetBundleManager
+public class AssetBundleManager : IAssetBundleManager, IDisposable
 {
     public const string ConfigStorageKey = "asset_bundle_config";
     public const string PersistentBundleIdsStorageKey = "persistent_asset_bundles";
@@ -73,17 +73,18 @@ public class AssetBundleManager : IAssetBundleManager
         if (downloadDelay != 0)
         {
             if (downloadAllAssetBundlesDelayCts != null) return;
-            downloadAllAssetBundlesDelayCts = new CancellationTokenSource();
+            var delayCts = new CancellationTokenSource();
+            downloadAllAssetBundlesDelayCts = delayCts;
             try
             {
-                await Task.Delay(TimeSpan.FromMilliseconds(downloadDelay * 1000.0), EngineContext.Clock, downloadAllAssetBundlesDelayCts.Token);
+                await Task.Delay(TimeSpan.FromMilliseconds(downloadDelay * 1000.0), EngineContext.Clock, delayCts.Token);
             }
             catch (Exception e) when (e is OperationCanceledException or ArgumentOutOfRangeException)
             {
                 SDK.Log("[KRNSDK][AssetBundles] Skip delay. Start download all asset bundles now");
             }
-            downloadAllAssetBundlesDelayCts.Dispose();
-            downloadAllAssetBundlesDelayCts = null;
+            delayCts.Dispose();
+            if (downloadAllAssetBundlesDelayCts == delayCts) downloadAllAssetBundlesDelayCts = null;
         }
         bundleLoader.ClearQueue();
         foreach (var id in config.Keys.ToArray()) _ = DownloadBundle(id);
@@ -92,6 +93,14 @@ public class AssetBundleManager : IAssetBundleManager
     }
 
     public void CancelDownloadAllAssetBundlesDelay() => downloadAllAssetBundlesDelayCts?.Cancel();
+
+    public void Dispose()
+    {
+        var delayCts = downloadAllAssetBundlesDelayCts;
+        downloadAllAssetBundlesDelayCts = null;
+        delayCts?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     public bool IsBundleCached(string id) => IsCorrectAssetBundleId(id) && bundleLoader.IsBundleCached(UrlOf(id));
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform.Storage;
@@ -39,7 +40,7 @@ public class ProgressionEvent<TConfig, TLevelConfig>
 
     private void LoadData() =>
         data = SimpleStorage.Instance.Load<ProgressionEventModel<TConfig, TLevelConfig>>(
-            string.Format(CultureInfo.InvariantCulture, ProgressionEventKeys.DataKey, State.Id), null);
+            ProgressionEventKeys.DataKeyFor(State.Id), null);
 
     public void ReloadData()
     {
@@ -152,4 +153,10 @@ public static class ProgressionEventKeys
     public const string ManagerStateKey = "ProgressionEvents/ManagerState";
     public const string StateKey = "ProgressionEvents/{0}/State";
     public const string DataKey = "ProgressionEvents/{0}/Data";
+
+    private static readonly CompositeFormat StateFormat = CompositeFormat.Parse(StateKey);
+    private static readonly CompositeFormat DataFormat = CompositeFormat.Parse(DataKey);
+
+    public static string StateKeyFor(int id) => string.Format(CultureInfo.InvariantCulture, StateFormat, id);
+    public static string DataKeyFor(int id) => string.Format(CultureInfo.InvariantCulture, DataFormat, id);
 }

@@ -28,8 +28,8 @@ public class ProgressionEventManager<TConfig, TLevelConfig, TEvent>
     /// <summary>The handling of the last init response (for tests).</summary>
     public Task? LastHandling { get; private set; }
 
-    protected static string StateKeyForId(int id) => string.Format(CultureInfo.InvariantCulture, ProgressionEventKeys.StateKey, id);
-    protected static string DataKeyForId(int id) => string.Format(CultureInfo.InvariantCulture, ProgressionEventKeys.DataKey, id);
+    protected static string StateKeyForId(int id) => ProgressionEventKeys.StateKeyFor(id);
+    protected static string DataKeyForId(int id) => ProgressionEventKeys.DataKeyFor(id);
 
     public virtual void Init()
     {

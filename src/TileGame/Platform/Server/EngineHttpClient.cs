@@ -133,7 +133,7 @@ public sealed class EngineHttpClient : IHttpClient
         return request;
     }
 
-    private void LogResponse(EngineWebRequest request, string verb, string uri, string text, DateTime started)
+    private static void LogResponse(EngineWebRequest request, string verb, string uri, string text, DateTime started)
     {
         if (request.IsTimedOut)
             ServerLog.Error(string.Format(CultureInfo.InvariantCulture,

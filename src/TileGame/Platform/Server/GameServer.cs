@@ -12,7 +12,7 @@ namespace TileGame.Platform.Server;
 /// The client of the game server. Runs the init call (install_init without a token, init with it) with retries,
 /// repeats it after a long background stay, and gives every other service a call that waits for it.
 /// </summary>
-public class GameServer : IGameServer
+public class GameServer : IGameServer, IDisposable
 {
     public const int ApiLevel = 4;
     public const string AndroidStore = "google";
@@ -80,12 +80,22 @@ public class GameServer : IGameServer
             helper.FocusEvent += hasFocus => { if (hasFocus) Reinit(); };
         }
         httpClient ??= new EngineHttpClient { BaseUri = uri };
+        lifetime?.Dispose();
         lifetime = new CancellationTokenSource();
         LoopTask = RunInitLoop(lifetime.Token);
     }
 
     /// <summary>Ends the init-call loop at its next wait.</summary>
     public void Shutdown() => lifetime?.Cancel();
+
+    /// <summary>Ends the init-call loop and frees its cancellation source.</summary>
+    public void Dispose()
+    {
+        lifetime?.Cancel();
+        lifetime?.Dispose();
+        lifetime = null;
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>After a pause or on focus: asks for a new init call when the last one succeeded more than 120 s ago.</summary>
     public void Reinit()

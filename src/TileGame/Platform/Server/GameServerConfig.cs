@@ -29,6 +29,7 @@ public sealed class ServerEnvironmentSettings
 public sealed class GameServerConfig
 {
     public const string ResourceName = "GameServerConfig";
+    private static readonly JsonSerializerOptions ResourceJson = new() { Converters = { new JsonStringEnumConverter() } };
     public const string ServerEnvironmentPrefsKey = "KRN_GameServer_EnvironmentOverride";
     public const string ServerUrlSetting = "server_url";
     public const string SignatureKeySetting = "server_signature_key";
@@ -90,7 +91,7 @@ public sealed class GameServerConfig
         }
         try
         {
-            return JsonSerializer.Deserialize<GameServerConfig>(text, new JsonSerializerOptions { Converters = { new JsonStringEnumConverter() } }) ?? new GameServerConfig();
+            return JsonSerializer.Deserialize<GameServerConfig>(text, ResourceJson) ?? new GameServerConfig();
         }
         catch (JsonException e)
         {

@@ -35,7 +35,7 @@ public sealed class BinaryQueue : IDisposable
     /// <summary>A queue whose new file has a smaller buffer (tests that walk every byte of a file).</summary>
     internal BinaryQueue(bool forceFlush, string path, long initialBufferSize)
     {
-        if (initialBufferSize < 8) throw new ArgumentOutOfRangeException(nameof(initialBufferSize));
+        ArgumentOutOfRangeException.ThrowIfLessThan(initialBufferSize, 8);
         this.forceFlush = forceFlush;
         filePath = path;
         this.initialBufferSize = initialBufferSize;

@@ -17,13 +17,15 @@ public sealed class ParticleSystemCanvasRenderer : Graphic
     private readonly CanvasMesh mesh = new();
     private ParticleSystem? system;
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     /// <summary>The texture drawn; none draws the plain white texture tinted by the particle colours.</summary>
     public Texture? texture { get; set; }
 
-    public Texture mainTexture => texture ?? Texture.White;
+    public Texture MainTexture => texture ?? Texture.White;
 
     public ParticleSystem? emitter => system;
     public int numParticlesAlive => quads.NumParticlesAlive;
+#pragma warning restore IDE1006
 
     /// <summary>The vertex data of the last draw (four vertices per slot).</summary>
     public CanvasMesh Mesh => mesh;
@@ -54,7 +56,7 @@ public sealed class ParticleSystemCanvasRenderer : Graphic
             return;
         }
         quads.Populate(mesh, system, Color);
-        var tex = mainTexture;
+        var tex = MainTexture;
         var m = context.LocalToScreen;
         for (var first = 0; first + 3 < mesh.VertexCount; first += 4)
         {

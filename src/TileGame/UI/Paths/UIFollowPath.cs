@@ -13,8 +13,10 @@ public sealed class UIFollowPathControlPoint : Component
 
     public event Action? OnChanged;
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public Vector3 inHandle { get; private set; } = new(-1, 0, 0);
     public Vector3 outHandle { get; private set; } = new(1, 0, 0);
+#pragma warning restore IDE1006
 
     public Vector3 GlobalInHandlePosition => Transform.Position + inHandle;
 
@@ -56,8 +58,10 @@ public sealed class UIFollowPath : Component
     private UIFollowPathControlPoint[] controlPoints = [];
     private bool subscribed;
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     /// <summary>With the default 1 the bake step is 16 canvas units.</summary>
     public int pixelsPerUnit
+#pragma warning restore IDE1006
     {
         get => ppu;
         set
@@ -67,10 +71,12 @@ public sealed class UIFollowPath : Component
         }
     }
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public RectTransform? target { get; set; }
 
     /// <summary>Fraction of the path's length, 0 to 1.</summary>
     public float time { get; set; }
+#pragma warning restore IDE1006
 
     public BezierPath Path { get; } = new() { PixelsPerUnit = 1 };
 

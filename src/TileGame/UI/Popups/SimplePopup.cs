@@ -15,12 +15,14 @@ public class SimplePopup : UIScreen<SimplePopupIntent>
     private Action? noAction;
     private Action? closeAction;
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public Text? title;
     public Text? text;
     public Text? yesButtonText;
     public Text? noButtonText;
     public SceneObject? yesButton;
     public SceneObject? noButton;
+#pragma warning restore IDE1006
 
     public override void OnScreenLoading()
     {

@@ -8,9 +8,11 @@ namespace TileGame.UI.Screen;
 /// <summary>Picks the canvas reference resolution for a phone, a tablet held upright or a tablet on its side.</summary>
 public sealed class FlipCanvasScaler : Component
 {
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public Vector2 phoneReferenceResolution { get; set; } = new(1080, 1920);
     public Vector2 tabletPortraitReferenceResolution { get; set; } = new(1536, 2048);
     public Vector2 tabletLandscapeReferenceResolution { get; set; } = new(2048, 1536);
+#pragma warning restore IDE1006
 
     private ScreenManager? manager;
 

@@ -39,10 +39,12 @@ public class IPhoneXCheck : Component
     private static PerComposition Z => EngineContext.Part<PerComposition>();
     private static List<IPhoneXCheck> Active => Z.Active;
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public Mode mode { get; set; } = Mode.Position;
     public SafeArea safeArea { get; set; } = SafeArea.Top;
     public float padding { get; set; }
     public bool adjustmentEnabled { get; set; }
+#pragma warning restore IDE1006
 
     private ScreenManager? manager;
 

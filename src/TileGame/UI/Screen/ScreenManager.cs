@@ -24,11 +24,13 @@ public sealed class ScreenManager : Component
     private static PerComposition Z => EngineContext.Part<PerComposition>();
     public static ScreenManager? Instance { get => Z.Instance; private set => Z.Instance = value; }
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public bool ignoreEngineScreenOrientation { get; set; } = true;
     public float minWidescreenDiagonalInInches { get; set; } = 1000f;
     public float minScreenWidthForBigBannerInInches { get; set; } = 1000f;
     /// <summary>The canvas watched; when not set, the canvas found in the parents when created.</summary>
     public Canvas? canvas { get; set; }
+#pragma warning restore IDE1006
 
     public event Action? ScreenChanged;
 

@@ -21,10 +21,12 @@ public sealed class UIPaddingInPixels : Component
         Height = 5,
     }
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     public float smallBannerPadding { get; set; }
     public float bigBannerPadding { get; set; }
     public Mode mode { get; set; }
     public Vector2 previousUiOffset { get; private set; }
+#pragma warning restore IDE1006
 
     /// <summary>Which banner the ad service shows; the registry's ad service unless a test says otherwise.</summary>
     public Func<BannerType> BannerTypeSource { get; set; } = () => BannerTypes.Current;

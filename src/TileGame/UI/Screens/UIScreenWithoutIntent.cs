@@ -41,8 +41,10 @@ public abstract class UIScreenWithoutIntent : Component
     public UIScreenWithoutIntent? Parent { get; set; }
     public INavigation? Navigation { get; set; }
 
+#pragma warning disable IDE1006 // scene component fields keep the names the game declares for them
     /// <summary>What <see cref="CloseTask"/> completes with.</summary>
     protected bool closeTaskResult;
+#pragma warning restore IDE1006
 
     public bool CloseTaskResult { get => closeTaskResult; set => closeTaskResult = value; }
 

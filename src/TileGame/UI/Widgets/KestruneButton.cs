@@ -10,6 +10,7 @@ namespace TileGame.UI.Widgets;
 /// </summary>
 public class KestruneButton : Button
 {
+#pragma warning disable IDE1006 // the widget events keep the names the game gives them
     /// <summary>False when the button became disabled, true when it became enabled again.</summary>
     public Action<bool>? onSetInteractable;
     /// <summary>True when the held finger left the button, false when it came back onto it.</summary>
@@ -17,6 +18,7 @@ public class KestruneButton : Button
     public Action? onPointerUp;
     public Action? onPointerDown;
     public Action? onClearState;
+#pragma warning restore IDE1006
 
     private bool previouslyEnabled;
     private bool pressed;

@@ -38,8 +38,10 @@ public sealed class KestruneValueLabel : Component
     /// <summary>Width of each comma, in em.</summary>
     public float CommaSeparatorMonospaceWidth { get; set; }
 
+#pragma warning disable IDE1006 // the widget events keep the names the game gives them
     /// <summary>Raised after the shown text changed (not on the first write).</summary>
     public event Action? onValueChanged;
+#pragma warning restore IDE1006
 
     /// <summary>The text component of the same object, taken on first use.</summary>
     public Text? Label

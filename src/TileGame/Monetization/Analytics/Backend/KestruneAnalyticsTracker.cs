@@ -14,7 +14,7 @@ namespace TileGame.Monetization.Analytics.Backend;
 /// queues only once the server took it (or refused it for good), so events survive being offline and being killed.
 /// Problems of the file queue are reported as warning records that live in memory only.
 /// </summary>
-public class KestruneAnalyticsTracker : AnalyticsTracker
+public class KestruneAnalyticsTracker : AnalyticsTracker, IDisposable
 {
     public const string EventCounterPrefsKey = "KRN_Analytics_EventCounter";
     public const string BinaryQueueVersionPrefsKey = "KRNAnalytics_BinaryQueueVersion";
@@ -83,6 +83,14 @@ public class KestruneAnalyticsTracker : AnalyticsTracker
     {
         binaryQueue?.Dispose();
         binaryQueue = null;
+    }
+
+    /// <summary>Closes the file queue and frees the record buffer.</summary>
+    public void Dispose()
+    {
+        Close();
+        recordWriter.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private void LoadQueue()

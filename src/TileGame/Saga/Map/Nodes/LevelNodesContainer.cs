@@ -11,7 +11,7 @@ namespace TileGame.Saga.Map.Nodes;
 /// Makes a node model per level, places it on the main path, and keeps views only for the nodes the map camera
 /// sees: one culling sphere per model, views spawned from and returned to a pool as spheres come and go.
 /// </summary>
-public sealed class LevelNodesContainer : Component
+public sealed class LevelNodesContainer : Component, IDisposable
 {
     public const float CullingRadius = 500f;
     public const int GhostLevels = 3;
@@ -161,6 +161,8 @@ public sealed class LevelNodesContainer : Component
     public LevelNodeModel? LastModel => models.Count == 0 ? null : models.Values[models.Count - 1];
 
     protected override void OnDestroy() => DisposeLevelNodeCullingGroup();
+
+    public void Dispose() => DisposeLevelNodeCullingGroup();
 
     private LevelNodeStates InitialState(int level, int displayed)
     {
