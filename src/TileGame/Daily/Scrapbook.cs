@@ -106,7 +106,7 @@ public sealed class Scrapbook
 
     public LevelData GetLevelDataForSegment(int segmentIndex)
     {
-        if (segmentIndex < 0) throw new ArgumentOutOfRangeException(nameof(segmentIndex));
+        ArgumentOutOfRangeException.ThrowIfNegative(segmentIndex);
         var r = segmentIndex;
         foreach (var picture in Pictures)
         {

@@ -25,7 +25,7 @@ internal sealed class OnlineStart : IDisposable
     public LocalServer Server { get; }
     public GameServer? Client { get; private set; }
     public PlayerStore Players => PlayerStore.For(Server.State);
-    public static string InstallId => EngineContext.Prefs.GetString(GameServer.InstallIdPrefsKey);
+    public string InstallId => EngineContext.Prefs.GetString(GameServer.InstallIdPrefsKey);
 
     /// <summary>
     /// A start of the application: same preference store and data folder, fresh services (or the ones a test stored);
@@ -110,7 +110,7 @@ public sealed class CloudSaveOnlineTests : IDisposable
     public void ANewerServerSaveRaisesOneConflictPerInitAndBlocksUploadsUntilResolved()
     {
         online.Start();
-        online.Players.PutSave(OnlineStart.InstallId, "{\"progress\":{\"level\":30},\"data\":{\"inventory\":{\"powerup_undo\":9}}}", 5);
+        online.Players.PutSave(online.InstallId, "{\"progress\":{\"level\":30},\"data\":{\"inventory\":{\"powerup_undo\":9}}}", 5);
         online.Server.State.SetInitMember("progress", JsonNode.Parse("{\"version\":5,\"level\":30}"));
 
         online.Start();
@@ -140,7 +140,7 @@ public sealed class CloudSaveOnlineTests : IDisposable
     public void ADownloadedSaveWritesOnlyTheKeysTheGameStores()
     {
         online.Start();
-        online.Players.PutSave(OnlineStart.InstallId,
+        online.Players.PutSave(online.InstallId,
             "{\"progress\":{},\"data\":{\"inventory\":5,\"../../evil\":1,\"/tmp/evil\":1,\"unknown\":2}}", 3);
         var cs = Cloud;
         cs.RegisterKeys("inventory");

@@ -47,8 +47,8 @@ public sealed class RewardsInboxOnlineTests : IDisposable
     {
         online.Start();
         var players = online.Players;
-        players.Grant(OnlineStart.InstallId, 5, Coins(1));
-        players.Grant(OnlineStart.InstallId, 9, Coins(2));
+        players.Grant(online.InstallId, 5, Coins(1));
+        players.Grant(online.InstallId, 9, Coins(2));
         EngineContext.Prefs.SetString(RewardsManager.UnreportedIdsPrefsKey, "[5]"); // consumed before a crash, not yet reported
 
         var offered = new List<UserReward>();
