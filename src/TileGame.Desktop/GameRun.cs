@@ -53,6 +53,7 @@ public sealed class GameRun
         run.scene = GameSceneBuilder.Build(host, new GameSceneOptions
         {
             Ads = null,
+            Banner = null,
             MediationSdk = mediation,
             Background = Sprite.Load("backgrounds/game_bg"),
         });

@@ -91,7 +91,8 @@ public sealed class GameSceneOptions
     public ITileGameAdManager? Ads { get; init; } = new NoAdsManager();
     /// <summary>The mediation SDK behind the game's ad manager; the desktop stand-in when none is given.</summary>
     public Monetization.Ads.Mediation.IMediationSdk? MediationSdk { get; init; }
-    public IBannerAds Banner { get; init; } = new NoBannerAds();
+    /// <summary>The game screen's banner; none given (null) means the game's ad manager.</summary>
+    public IBannerAds? Banner { get; init; } = new NoBannerAds();
     public ITileGameHapticFeedback Haptics { get; init; } = new NoHaptics();
     /// <summary>The rewarded-video state; when none is given, a provider over the play's ads and the internet reachability.</summary>
     public IRewardedVideoStateProvider? RewardedVideo { get; init; }
@@ -238,7 +239,7 @@ public static class GameSceneBuilder
             screen.CamerasContainer = cameras;
             screen.Presenter = presenter;
             screen.TransitionsView = container.Resolve<ITransitionsView>();
-            screen.Banner = options.Banner;
+            screen.Banner = container.Resolve<IBannerAds>();
             screen.Blocks = blocks;
             screen.TileIcon = Icon;
             screen.HandView!.WorldCamera = camera;

@@ -60,6 +60,8 @@ public class AdManager : IAdManager, IBannerTypeProvider
     public bool HasCachedInterstitial => adProvider?.InterstitialAdIsLoaded == true;
     public bool HasCachedRewardedVideo => adProvider?.RewardedVideoIsLoaded == true;
     public bool AdShowingInProgress => adShowingInProgress;
+    /// <summary>A screen has asked for the banner and not hidden it since.</summary>
+    public bool IsBannerShown => bannerShouldBeShown;
 
     public DateTime InterstitialRequestStartedTime { get; private set; }
     public int InterstitialRequestCount { get; private set; }

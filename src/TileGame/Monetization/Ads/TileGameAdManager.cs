@@ -9,7 +9,7 @@ namespace TileGame.Monetization.Ads;
 /// sound down, and debug ads, which replace every ad with a card naming its placement (always watched). Debug ads
 /// are on with the remote "enable_debug_ads", or with the debug screen's override while the server runs in debug mode.
 /// </summary>
-public sealed class TileGameAdManager : AdManager, ITileGameAdManager, IRewardedVideoAds
+public sealed class TileGameAdManager : AdManager, ITileGameAdManager, IRewardedVideoAds, IBannerAds
 {
     public const string DebugAdsOverridePrefsKey = "EnableDebugAdsOverride";
 

@@ -168,6 +168,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(adManager).AsSelf().As<AdManager>();
         var playAds = o.Ads ?? adManager;
         builder.RegisterInstance(playAds).As<ITileGameAdManager>();
+        builder.RegisterInstance(o.Banner ?? adManager).As<IBannerAds>();
         builder.RegisterInstance(o.RewardedAds ?? playAds as IRewardedVideoAds ?? new NoAdsManager()).As<IRewardedVideoAds>();
         builder.RegisterInstance(o.RewardedVideo ?? RewardedVideoStateProvider.Create(() => playAds.HasCachedRewardedVideo,
             () => EngineContext.IsInternetReachable, () => rewardedButtons?.Invoke() ?? new App.Config.RewardedButtonsData(), SDK.RemoteConfig))
@@ -202,7 +203,6 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<NavigationHelper>().AsSelf().As<INavigationHelper>().SingleInstance();
         builder.RegisterInstance(o.DailyChallengeMapPopups).As<IDailyChallengeMapPopups>();
         builder.RegisterInstance(o.ScrapbookScreen).As<IScrapbookScreenNavigator>();
-        builder.RegisterInstance(o.Banner).As<Monetization.Ads.IBannerAds>();
         builder.RegisterInstance(Engine.Audio.AudioMixer.CreateDefault());
         builder.RegisterType<SoundManagerPause>().SingleInstance();
         Startup.AddEager<SoundManagerPause>();

@@ -30,6 +30,9 @@ public sealed class DesktopMediationSdk : IMediationSdk
     public event Action<string, int>? BannerLoadFailed;
     public event Action<string>? BannerClicked;
 
+    /// <summary>The banner appeared or went away: visible, and at the top (else the bottom).</summary>
+    public event Action<bool, bool>? BannerChanged;
+
     /// <summary>A show began: the kind (true for a rewarded video) and the unit.</summary>
     public event Action<bool, string>? ShowStarted;
 
@@ -154,20 +157,33 @@ public sealed class DesktopMediationSdk : IMediationSdk
 
     // ---- banners ----
 
+    private bool bannerTop;
+
     public void CreateBanner(string unit, bool top)
     {
         BannerCalls.Add("create " + unit + (top ? " top" : " bottom"));
         infos[unit] = NextAdInfo;
+        bannerTop = top;
     }
 
     public void ShowBanner(string unit)
     {
         BannerCalls.Add("show " + unit);
+        BannerChanged?.Invoke(true, bannerTop);
         BannerLoaded?.Invoke(unit);
     }
 
-    public void HideBanner(string unit) => BannerCalls.Add("hide " + unit);
-    public void DestroyBanner(string unit) => BannerCalls.Add("destroy " + unit);
+    public void HideBanner(string unit)
+    {
+        BannerCalls.Add("hide " + unit);
+        BannerChanged?.Invoke(false, bannerTop);
+    }
+
+    public void DestroyBanner(string unit)
+    {
+        BannerCalls.Add("destroy " + unit);
+        BannerChanged?.Invoke(false, bannerTop);
+    }
     public void ClickBanner(string unit) => BannerClicked?.Invoke(unit);
     public void FailBanner(string unit, int code) => BannerLoadFailed?.Invoke(unit, code);
 

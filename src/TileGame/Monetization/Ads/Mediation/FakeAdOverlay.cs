@@ -11,15 +11,18 @@ namespace TileGame.Monetization.Ads.Mediation;
 /// <summary>
 /// The desktop SDK's ad on screen: a full-window card with a countdown and a close button. The impression is
 /// reported when it opens; a rewarded video pays when its countdown runs out; an interstitial can be closed then.
-/// Closing a rewarded video early ends it unpaid.
+/// Closing a rewarded video early ends it unpaid. The banner is a strip at the bottom (or top) of the window.
 /// </summary>
 public sealed class FakeAdOverlay : Component
 {
     public const float InterstitialSeconds = 3f;
     public const float RewardedSeconds = 5f;
 
+    public const float BannerHeight = 170;
+
     private DesktopMediationSdk? sdk;
     private SceneObject? root;
+    private SceneObject? banner;
     private Text? title;
     private Text? countdown;
     private Button? close;
@@ -37,12 +40,20 @@ public sealed class FakeAdOverlay : Component
         overlay.sdk = sdk;
         overlay.Build(canvas.Transform);
         sdk.ShowStarted += overlay.Open;
+        sdk.BannerChanged += overlay.ShowBannerStrip;
         return overlay;
     }
+
+    public bool IsBannerShowing => banner?.ActiveSelf == true;
 
     private void Build(Transform canvas)
     {
         var center = new Vector2(0.5f, 0.5f);
+        // Built first, so a full-window ad covers it.
+        var strip = ScreenBuilder.Panel(canvas, "Banner", new Vector2(0.5f, 0f), new Vector2(0, BannerHeight / 2), new Vector2(1060, BannerHeight - 16), ScreenBuilder.Green);
+        ScreenBuilder.Label(strip.Transform, "BannerText", "Banner ad: new tiles every day!", center, Vector2.Zero, new Vector2(1000, 120), 48, Color.White, bold: true);
+        banner = strip.SceneObject;
+        banner.SetActive(false);
         var dim = ScreenBuilder.Dim(canvas, 0.9f);
         root = dim.SceneObject;
         var card = ScreenBuilder.Panel(dim.Transform, "AdCard", center, Vector2.Zero, new Vector2(900, 1300), Color.White);
@@ -58,6 +69,14 @@ public sealed class FakeAdOverlay : Component
         close = ScreenBuilder.Button(card.Transform, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(460, 140), ScreenBuilder.Coral).Button;
         close.Click += Close;
         root.SetActive(false);
+    }
+
+    private void ShowBannerStrip(bool visible, bool top)
+    {
+        if (banner == null) return;
+        var anchor = new Vector2(0.5f, top ? 1f : 0f);
+        banner.RectTransform!.SetAnchoredPoint(anchor, new Vector2(0, top ? -BannerHeight / 2 : BannerHeight / 2), new Vector2(1060, BannerHeight - 16));
+        banner.SetActive(visible);
     }
 
     private void Open(bool isRewarded, string unit)
