@@ -30,6 +30,22 @@ public sealed class AdsOverLoopbackTests : IDisposable
         online.Dispose();
     }
 
+    /// <summary>
+    /// Steps frames until the condition holds, letting the loopback exchanges answer in real time in between; the
+    /// real-time guard only turns a broken flow into a failure instead of a hang.
+    /// </summary>
+    private void StepUntil(Func<bool> done, string what, TimeSpan? frame = null)
+    {
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (guard.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("Timed out waiting for " + what);
+            host!.Step(frame);
+            Frames.Pump();
+            Thread.Sleep(1);
+        }
+    }
+
     [Fact]
     public void ASagaLevelStartShowsItsInterstitialOnceAndTheFunnelReachesTheServerInIdOrder()
     {
@@ -51,29 +67,26 @@ public sealed class AdsOverLoopbackTests : IDisposable
         using var main = Frames.OnMainThread();
         Frames.Await(client.InitCallTask);
         var ads = Assert.IsType<TileGameAdManager>(SDK.Ads);
-        Assert.True(host.StepUntil(() => ads.Initialized && ads.HasCachedInterstitial, 10));
+        StepUntil(() => ads.Initialized && ads.HasCachedInterstitial, "ads loaded");
 
         var started = 0;
         scene.Process.GameStarted += _ => started++;
         scene.Play(new LevelJsonConverter(scene.LevelConverter).Deserialize(Classic)!, 1);
-        Assert.True(host.StepUntil(() => sdk.Showing != null, 120));
+        StepUntil(() => sdk.Showing != null, "the saga_to_game ad");
         Assert.Null(scene.Game);
         Assert.True(scene.Pause.IsPaused);
         sdk.Impression();
         sdk.Hide();
         sdk.Hide();
-        Assert.True(host.StepUntil(() => scene.Game != null && started > 0, 300));
+        StepUntil(() => scene.Game != null && started > 0, "the level start");
         host.StepFrames(10);
         Assert.Equal(1, started);
 
         var analytics = Assert.IsType<Facade>(SDK.Analytics);
         var backend = analytics.Backend!;
-        for (var i = 0; i < 400 && !(backend.QueueIsEmpty && !backend.SendLoopIsActive && EventBatchLog.For(online.Server.State).Events.Any(e => e["name"]!.GetValue<string>() == "Ad_Close_Interstitial")); i++)
-        {
-            Frames.RunUntil(() => true);
-            Frames.Advance(TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(0.5));
-            Thread.Sleep(5);
-        }
+        StepUntil(() => backend.QueueIsEmpty && !backend.SendLoopIsActive
+            && EventBatchLog.For(online.Server.State).Events.Any(e => e["name"]!.GetValue<string>() == "Ad_Close_Interstitial"), "the funnel at the server",
+            TimeSpan.FromSeconds(0.5));
 
         var events = EventBatchLog.For(online.Server.State).Events;
         var ids = events.Select(e => e["id"]!.GetValue<int>()).Where(id => id > 0).ToArray();
