@@ -6,7 +6,7 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--demo tiles|tiles-flight] [--frame-stats N]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--demo tiles|tiles-flight] [--frame-stats N]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
@@ -17,6 +17,7 @@ public sealed record DesktopOptions
         "  --plays N          with autoplay: quit shortly after N finished plays (default 1)\n" +
         "  --level N          play saga level N once the map is up (default: the map, at the player's level)\n" +
         "  --sample           show the engine sample scene instead of the game\n" +
+        "  --map              start on the saga map of the built-in chapters; a click on a playable node plays it\n" +
 
         "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)\n" +
         "  --frame-stats N    every N frames, log the bytes allocated per frame and the frames drawn, batches and draw calls";
@@ -37,6 +38,8 @@ public sealed record DesktopOptions
     /// <summary>Whether --level was given: that level is played once the map is up, whatever the player's progress.</summary>
     public bool LevelGiven { get; init; }
     public bool Sample { get; init; }
+    /// <summary>Start on the saga map instead of the first level.</summary>
+    public bool Map { get; init; }
     /// <summary>Frames per window-cost report line (allocated bytes, frames drawn, batches, draw calls).</summary>
     public int? FrameStats { get; init; }
 
@@ -76,6 +79,7 @@ public sealed record DesktopOptions
                     break;
                 case "--autoplay-lose": o = o with { AutoplayLose = true }; break;
                 case "--sample": o = o with { Sample = true }; break;
+                case "--map": o = o with { Map = true }; break;
                 case "--plays": o = o with { Plays = Positive(a, Value()) }; break;
                 case "--level": o = o with { Level = Positive(a, Value()), LevelGiven = true }; break;
                 case "--frame-stats": o = o with { FrameStats = Positive(a, Value()) }; break;

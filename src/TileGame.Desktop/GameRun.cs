@@ -44,9 +44,9 @@ public sealed class GameRun
     public TileGameApplication? Application { get; private set; }
 
     /// <summary>Builds the scene and starts the application; with <paramref name="level"/> that level is played once the map is up.</summary>
-    public static GameRun Start(EngineHost host, int? level = null)
+    public static GameRun Start(EngineHost host, int? level = null, bool withMap = false)
     {
-        var run = new GameRun { startLevel = level };
+        var run = new GameRun { startLevel = level, withMap = withMap };
         // Ads go through the game's ad manager to the desktop's mediation stand-in, which draws its ads in the window.
         var mediation = new DesktopMediationSdk();
         run.adOverlay = FakeAdOverlay.Create(host.CreateCanvas("FakeAdCanvas", sortingOrder: 1000), mediation);
@@ -64,8 +64,34 @@ public sealed class GameRun
         return run;
     }
 
+    private bool withMap;
+
+    /// <summary>The progression map shown over the home screen (<c>--map</c>).</summary>
+    public DesktopMap? Map { get; private set; }
+
     private void OnFirstScreen()
     {
+        if (withMap && Map == null)
+        {
+            var records = scene.Container.Resolve<Saga.Records>();
+            Map = DesktopMap.Open(scene, records.MaxMapLevelUnlocked);
+            // A tapped node goes to the saga flow, which plays it when it is unlocked.
+            Map.LevelClicked += level =>
+            {
+                if (!scene.Container.Resolve<TileGameConfig>().EnablePlayEveryLevel && level > records.MaxMapLevelUnlocked)
+                {
+                    Log.Info("Level {0} is locked; level {1} is the current one.", level, records.MaxMapLevelUnlocked);
+                    return;
+                }
+                Map.Hide();
+                scene.MapGame.PlayLevelFromMap(level);
+            };
+            scene.Container.Resolve<App.Navigation.INavigationHelper>().MapOpened += () =>
+            {
+                Map.CurrentLevel = records.MaxMapLevelUnlocked;
+                Map.Show();
+            };
+        }
         if (startLevel is not { } level) return;
         startLevel = null;
         var map = scene.MapGame;

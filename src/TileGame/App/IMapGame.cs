@@ -7,4 +7,7 @@ public interface IMapGame
 
     /// <summary>The first-time tutorial level or the map, then the "App_Start" popups.</summary>
     Task AppStart();
+
+    /// <summary>A tap on a level node of the map: the flow decides whether and how that level is played.</summary>
+    void PlayLevelFromMap(int levelNumber);
 }

@@ -5,4 +5,5 @@ public sealed class NoMapGame : IMapGame
 {
     public Task LoadChaptersAndLevels() => Task.CompletedTask;
     public Task AppStart() => Task.CompletedTask;
+    public void PlayLevelFromMap(int levelNumber) => Engine.Diagnostics.Log.Info("No saga flow: level {0} is not played.", levelNumber);
 }

@@ -101,6 +101,8 @@ internal sealed class AppStartRig : IDisposable
 
         public Task LoadChaptersAndLevels() => Levels.Task;
 
+        public void PlayLevelFromMap(int levelNumber) { }
+
         public Task AppStart()
         {
             StartedAt = EngineContext.Clock.Elapsed.TotalSeconds;

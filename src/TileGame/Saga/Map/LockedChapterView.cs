@@ -1,14 +1,15 @@
 using System.Numerics;
 using TileGame.Engine.Scene;
 using TileGame.Engine.Tweens;
+using TileGame.Saga.Flow;
 
 namespace TileGame.Saga.Map;
 
 /// <summary>
 /// The veil over the chapters beyond the current one: its lower edge sits at <see cref="Position"/> and it covers
-/// everything above. Unlocking a chapter moves the edge up to the next chapter's start.
+/// everything above, across the whole width of the map. Unlocking a chapter moves the edge up to the next chapter's start.
 /// </summary>
-public sealed class LockedChapterView : Component
+public sealed class LockedChapterView : Component, ILockedChapterView
 {
     public const float UnlockDuration = 1f;
 
@@ -25,7 +26,7 @@ public sealed class LockedChapterView : Component
     {
         Transform.KillTweens();
         Position = worldPosition;
-        Transform.Position = worldPosition;
+        Transform.Position = new Vector3(0f, worldPosition.Y, worldPosition.Z);
         IsBlockingPlayer = false;
         unlocked.TrySetResult();
     }
@@ -37,7 +38,7 @@ public sealed class LockedChapterView : Component
         unlocked = done;
         Position = worldPosition;
         IsBlockingPlayer = true;
-        Transform.TweenMove(worldPosition, UnlockDuration).SetEase(Ease.InOutSine).SetTarget(Transform)
+        Transform.TweenMoveY(worldPosition.Y, UnlockDuration).SetEase(Ease.InOutSine).SetTarget(Transform)
             .OnComplete(Finish).OnKill(Finish);
         return done.Task;
 

@@ -17,7 +17,7 @@ public static class MapTuning
 
     // Camera feel, per frame at the target rate.
     public const float MarginTop = 0f;
-    public const float MarginBottom = 0f;
+    public const float MarginBottom = 150f;
     public const float ElasticMargin = 320f;
     public const float ElasticBounceSpeed = 0.16f;
     public const float InputSmoothingSpeed = 0.3f;

@@ -40,7 +40,7 @@ public static class ProgressionMapBuilder
         camObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = camObject.AddComponent<Camera>();
         camera.Depth = cameraDepth;
-        camera.BackgroundColor = MapTuning.MeadowDeep;
+        camera.BackgroundColor = MapTuning.Meadow;
         camera.OrthographicSize = settings.SegmentSize.Y / 2f;
         var controller = camObject.AddComponent<MapCameraController>();
         controller.Camera = camera;
@@ -62,8 +62,6 @@ public static class ProgressionMapBuilder
         canvas.WorldCamera = camera;
         root.AddComponent<GraphicRaycaster>();
         root.AddComponent<CanvasGroup>();
-        var ground = root.AddComponent<Image>();
-        ground.Color = MapTuning.Meadow;
         root.AddComponent<MapDragArea>().Controller = controller;
         var animator = root.AddComponent<Animator>();
         animator.Controller = MapController();
@@ -118,17 +116,22 @@ public static class ProgressionMapBuilder
         var c = new AnimatorController("LevelNode");
         c.AddInt("State").AddBool("AttractAttention");
         var layer = c.BaseLayer;
-        var locked = layer.AddState("Locked");
-        var pulse = AnimationCurve.Smooth((0f, 1f), (0.6f, 1.07f), (1.2f, 1f));
-        var current = layer.AddState("Current", new AnimationClip("Current", 1.2f, loop: true)
-            .Track("Disc", ClipProperties.LocalScaleX, pulse).Track("Disc", ClipProperties.LocalScaleY, pulse));
-        var passed = layer.AddState("Default");
+        // The current node is larger and breathes; the others rest at their size.
+        var big = MapTuning.CurrentNodeSize / MapTuning.NodeSize;
+        var pulse = AnimationCurve.Smooth((0f, big), (0.6f, big * 1.07f), (1.2f, big));
+        var rest = AnimationCurve.Constant(0f, 0.01f, 1f);
+        var locked = layer.AddState("Locked", Scale("Locked", rest, 0.01f, false));
+        var current = layer.AddState("Current", Scale("Current", pulse, 1.2f, true));
+        var passed = layer.AddState("Default", Scale("Default", rest, 0.01f, false));
         layer.AddAnyStateTransition(locked).WhenEquals("State", (int)LevelNodeStates.Locked);
         layer.AddAnyStateTransition(current).WhenEquals("State", (int)LevelNodeStates.Current);
         layer.AddAnyStateTransition(passed).WhenEquals("State", (int)LevelNodeStates.Default);
         layer.DefaultState = locked;
         return c;
     }
+
+    private static AnimationClip Scale(string name, AnimationCurve curve, float length, bool loop) =>
+        new AnimationClip(name, length, loop).Track("Disc", ClipProperties.LocalScaleX, curve).Track("Disc", ClipProperties.LocalScaleY, curve);
 
     private static Material LineMaterial(string name, float fill)
     {
@@ -224,11 +227,11 @@ public static class ProgressionMapBuilder
         var veil = SceneObject.CreateUI("Veil", o.Transform);
         var vr = veil.RectTransform!;
         vr.Pivot = new Vector2(0.5f, 0f);
-        vr.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(width + 200, 8000));
+        vr.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(width + 200, 8000));
         var fill = veil.AddComponent<Image>();
         fill.Color = MapTuning.Veil;
         fill.RaycastTarget = false;
-        var edge = Picture(o.Transform, "VeilEdge", art.Mist, new Vector2(0, 60), new Vector2(width + 200, 300));
+        var edge = Picture(o.Transform, "VeilEdge", art.Mist, new Vector2(0, -60), new Vector2(width + 200, 300));
         edge.RaycastTarget = false;
         view.MainContainer = veil;
         return view;
@@ -251,7 +254,7 @@ public static class ProgressionMapBuilder
         map.TopMistDefaultYPos = 140f;
         map.TopMistCoverYPos = -200f;
         map.BotMistRect = br;
-        map.BotMistDefaultYPos = -120f;
+        map.BotMistDefaultYPos = -290f;
         map.BotMistCoverYPos = 160f;
     }
 }
