@@ -155,6 +155,64 @@ public static class GameSceneBuilder
     public static GameScene Build(EngineHost host, GameSceneOptions? options = null)
     {
         options ??= new GameSceneOptions { Background = Sprite.Load("backgrounds/game_bg") };
+        var (camera, cameras) = CreateGameCamera(options);
+        var board = CreateBoard(camera);
+        var (canvas, navigation, frontNavigation) = CreateNavigation(host);
+        var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
+
+        var pointer = TutorialPointerTemplate.Build(board.Root.Transform);
+        var colors = TileColorProvider.CreateDefault();
+        var refs = new GameSceneReferences
+        {
+            MainCamera = camera,
+            CanvasTransform = canvas.Transform,
+            TileGameNavigation = navigation,
+            FrontNavigation = frontNavigation,
+            MainGame = board.MainGame,
+            CamerasContainer = cameras,
+            TutorialPointer = pointer,
+            TilesParent = board.Tiles.Transform,
+            TileColorProvider = colors,
+            TileViewConfiguration = new TileViewConfiguration(),
+            Options = options,
+        };
+        var container = new GameSceneInstaller(refs).Install();
+
+        var presenter = container.Resolve<TileGamePresenter>();
+        var positions = container.Resolve<ITileWorldPositionsProvider>();
+        ConnectBoard(container, options, presenter, positions, pointer, board);
+        var blocks = container.Resolve<Blocks>();
+        var pause = container.Resolve<GamePause>();
+        var ticker = new SceneObject("SceneTicker").AddComponent<SceneTicker>();
+        ticker.Reminders = container.Resolve<PowerUpReminders>();
+
+        RegisterGameScreen(factory, container, options, camera, cameras, board, colors, presenter, blocks);
+        RegisterOtherScreens(factory, host, container, pause);
+
+        return EngineContext.Current.Own(new GameScene
+        {
+            Host = host,
+            Container = container,
+            GameCamera = camera,
+            Navigation = navigation,
+            GameEvents = container.Resolve<GameEvents>(),
+            Blocks = blocks,
+            Model = container.Resolve<GameModel>(),
+            Pause = pause,
+            Process = container.Resolve<GameProcess>(),
+            MainGame = board.MainGame,
+            Presenter = presenter,
+            TileViews = container.Resolve<TileViewProvider>(),
+            Positions = positions,
+            SagaFlow = container.Resolve<GameTypeFlowHelperProvider>().Get(GameTypeFlows.SagaSequential)!,
+            LevelConverter = container.Resolve<LevelConverter>(),
+            TutorialPointer = pointer,
+            MapGame = container.Resolve<Saga.Flow.MapGame>(),
+        });
+    }
+
+    private static (Camera Camera, CamerasContainer Cameras) CreateGameCamera(GameSceneOptions options)
+    {
         var camObject = new SceneObject("GameCamera") { Tag = "MainCamera" };
         camObject.Transform.LocalPosition = new Vector3(0, 0, -3000);
         var camera = camObject.AddComponent<Camera>();
@@ -163,8 +221,12 @@ public static class GameSceneBuilder
         camObject.AddComponent<WorldRaycaster>();
         var cameras = new CamerasContainer();
         cameras.Register(CameraChoice.Game, camera);
+        return (camera, cameras);
+    }
 
-        // The board: background, tiles parent and the deal.
+    /// <summary>The board: background, tiles parent and the deal.</summary>
+    private static BoardObjects CreateBoard(Camera camera)
+    {
         var boardObject = new SceneObject("MainGame");
         var mainGame = boardObject.AddComponent<MainGame>();
         var tilesParent = new SceneObject("Tiles", boardObject.Transform);
@@ -180,7 +242,12 @@ public static class GameSceneBuilder
         background.GameCamera = camera;
         background.SpriteRenderer = backgroundRenderer;
         mainGame.GameBackgroundView = background;
+        return new BoardObjects(boardObject, mainGame, tilesParent, handTiles);
+    }
 
+    /// <summary>The main canvas with the main navigation stack, and the front canvas with the front stack.</summary>
+    private static (SceneObject Canvas, TileGameNavigation Navigation, TileGameFrontNavigation Front) CreateNavigation(EngineHost host)
+    {
         var canvas = host.CreateCanvas("MainCanvas");
         var navObject = SceneObject.CreateUI("MainNavigation", canvas.Transform);
         navObject.RectTransform!.Stretch();
@@ -190,39 +257,24 @@ public static class GameSceneBuilder
         var frontObject = SceneObject.CreateUI("FrontNavigation", frontCanvas.Transform);
         frontObject.RectTransform!.Stretch();
         var frontNavigation = frontObject.AddComponent<TileGameFrontNavigation>();
-        var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
+        return (canvas, navigation, frontNavigation);
+    }
 
-        var pointer = TutorialPointerTemplate.Build(boardObject.Transform);
-        var colors = TileColorProvider.CreateDefault();
-        var refs = new GameSceneReferences
-        {
-            MainCamera = camera,
-            CanvasTransform = canvas.Transform,
-            TileGameNavigation = navigation,
-            FrontNavigation = frontNavigation,
-            MainGame = mainGame,
-            CamerasContainer = cameras,
-            TutorialPointer = pointer,
-            TilesParent = tilesParent.Transform,
-            TileColorProvider = colors,
-            TileViewConfiguration = new TileViewConfiguration(),
-            Options = options,
-        };
-        var container = new GameSceneInstaller(refs).Install();
-
-        var presenter = container.Resolve<TileGamePresenter>();
+    /// <summary>What the board's scene objects take from the container: the start animation switch, tile positions and the collider lookup.</summary>
+    private static void ConnectBoard(IContainer container, GameSceneOptions options, TileGamePresenter presenter,
+        ITileWorldPositionsProvider positions, TutorialPointer pointer, BoardObjects board)
+    {
         var config = container.Resolve<TileGameConfig>();
         presenter.LevelStartAnimationEnabled = options.LevelStartAnimation ? () => config.LevelStartAnimationEnabled : () => false;
-        var positions = container.Resolve<ITileWorldPositionsProvider>();
         pointer.PositionProvider = p => positions.GetWorldPosition(p);
-        var lookup = tilesParent.AddComponent<BoardColliderLookup>();
+        var lookup = board.Tiles.AddComponent<BoardColliderLookup>();
         lookup.Presenter = presenter;
         lookup.Positions = positions;
-        var blocks = container.Resolve<Blocks>();
-        var pause = container.Resolve<GamePause>();
-        var ticker = new SceneObject("SceneTicker").AddComponent<SceneTicker>();
-        ticker.Reminders = container.Resolve<PowerUpReminders>();
+    }
 
+    private static void RegisterGameScreen(UIScreenFactory factory, IContainer container, GameSceneOptions options, Camera camera,
+        CamerasContainer cameras, BoardObjects board, TileColorProvider colors, TileGamePresenter presenter, Blocks blocks)
+    {
         var icons = new Dictionary<int, Sprite?>();
         Sprite? Icon(int type)
         {
@@ -235,7 +287,7 @@ public static class GameSceneBuilder
         factory.Register<GameScreen>(GameScreenTemplate.Name, p =>
         {
             var (root, screen) = GameScreenTemplate.Build(p, blocks);
-            screen.MainGame = mainGame;
+            screen.MainGame = board.MainGame;
             screen.CamerasContainer = cameras;
             screen.Presenter = presenter;
             screen.TransitionsView = container.Resolve<ITransitionsView>();
@@ -243,11 +295,15 @@ public static class GameSceneBuilder
             screen.Blocks = blocks;
             screen.TileIcon = Icon;
             screen.HandView!.WorldCamera = camera;
-            screen.HandView.TilesParent = handTiles.Transform;
+            screen.HandView.TilesParent = board.HandTiles.Transform;
             var room = root.Transform.Find("PowerUpBarRoom");
             if (room != null) PowerUpBarTemplate.BuildBar(room, GameScreenTemplate.PowerUpBarHeight / 2);
             return root;
         });
+    }
+
+    private static void RegisterOtherScreens(UIScreenFactory factory, EngineHost host, IContainer container, GamePause pause)
+    {
         factory.Register<SettingsScreen>("SettingsScreen", p => SettingsScreenTemplate.Build(p, pause));
         factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
         factory.Register<DebugAdScreen>(DebugAdScreen.ScreenName, DebugAdScreen.Build);
@@ -260,26 +316,8 @@ public static class GameSceneBuilder
         factory.Register<HomeScreen>(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
         factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
-
-        return EngineContext.Current.Own(new GameScene
-        {
-            Host = host,
-            Container = container,
-            GameCamera = camera,
-            Navigation = navigation,
-            GameEvents = container.Resolve<GameEvents>(),
-            Blocks = blocks,
-            Model = container.Resolve<GameModel>(),
-            Pause = pause,
-            Process = container.Resolve<GameProcess>(),
-            MainGame = mainGame,
-            Presenter = presenter,
-            TileViews = container.Resolve<TileViewProvider>(),
-            Positions = positions,
-            SagaFlow = container.Resolve<GameTypeFlowHelperProvider>().Get(GameTypeFlows.SagaSequential)!,
-            LevelConverter = container.Resolve<LevelConverter>(),
-            TutorialPointer = pointer,
-            MapGame = container.Resolve<Saga.Flow.MapGame>(),
-        });
     }
+
+    /// <summary>The board's scene objects: its root, the main game on it, the tiles parent and the parent of tiles in the hand.</summary>
+    private sealed record BoardObjects(SceneObject Root, MainGame MainGame, SceneObject Tiles, SceneObject HandTiles);
 }
