@@ -47,8 +47,8 @@ public sealed class MAXAdProvider : AdProvider
     public bool HasPendingInterstitialCallback => interstitialCallback != null;
     public bool HasPendingRewardedCallback => rewardedVideoCallback != null;
 
-    private static readonly AdUnitsConfig.MAXSettings NoUnits = new();
-    private AdUnitsConfig.MAXSettings Units => adUnitsConfig?.Max ?? NoUnits;
+    private readonly AdUnitsConfig.MAXSettings noUnits = new();
+    private AdUnitsConfig.MAXSettings Units => adUnitsConfig?.Max ?? noUnits;
 
     private string Remote(string androidKey, string androidDefault) => services.RemoteConfig.GetString(androidKey, androidDefault) ?? "";
     private string BannerId => Remote("ads_max_android_banner_id", Units.AndroidBannerId);
