@@ -56,6 +56,8 @@ public sealed class SceneStartup
 
     public void AddEager<T>() => eager.Add(typeof(T));
 
+    public void AddEager(Type type) => eager.Add(type);
+
     public void AddInitialization<T>(Action<T> initialize) where T : notnull =>
         initialized.Add((typeof(T), o => initialize((T)o)));
 
@@ -209,6 +211,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
         var sagaFlow = new SagaFlowInstaller(EngineContext.Prefs, Startup.AddInitialization, o.RewardsScreen, o.NewRandom);
         builder.RegisterModule(sagaFlow);
+        builder.RegisterModule(new Daily.DailyChallengeInstaller(EngineContext.Prefs, Startup.AddInitialization, Startup.AddEager));
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
