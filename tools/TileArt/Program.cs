@@ -49,6 +49,7 @@ File.WriteAllBytes(Path.Combine(output, "tile_glow.png"), glow.ToPng());
 UiArt.Write(assets);
 SplashArt.Write(assets);
 MapArt.Write(assets);
+ScrapbookArt.Write(assets);
 
 // A contact sheet to look the pictures over on their cards.
 var sheetArg = Array.IndexOf(args, "--sheet");

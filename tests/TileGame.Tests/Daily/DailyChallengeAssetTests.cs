@@ -93,13 +93,21 @@ public sealed class DailyChallengeAssetTests
         Assert.NotNull(provider.GetDailyChallengeAsset("not_cached"));
     }
 
+    /// <summary>Hands init responses to the registered handlers and the completion event, as the game server does.</summary>
     private sealed class InitOnlyServer : IGameServer
     {
         public Action<InitCallResponse>? Handler;
         public void Init(GameServerConfig config) { }
         public string ExternalId => "x";
         public Task<InitCallResponse> InitCallTask => new TaskCompletionSource<InitCallResponse>().Task;
-        public event Action<InitCallResponse>? InitCallCompleted { add { } remove { } }
+        public event Action<InitCallResponse>? InitCallCompleted;
+
+        public void Complete(InitCallResponse response)
+        {
+            InitCallCompleted?.Invoke(response);
+            Handler?.Invoke(response);
+        }
+
         public void RegisterInitCallHandler(Action<InitCallResponse> handler) => Handler = handler;
         public string Token() => "";
         public string InstallId => "";
@@ -130,11 +138,47 @@ public sealed class DailyChallengeAssetTests
         rig.AddEvent(5, D.AddDays(-1), D.AddDays(3), [2], bundle: "gone");
         rig.AddEvent(6, D.AddDays(-1), D.AddDays(3), [2], bundle: "b2");
 
-        server.Handler!(new InitCallResponse { ProgressionEvent = new ProgressionEventSettings() });
+        server.Complete(new InitCallResponse { ProgressionEvent = new ProgressionEventSettings() });
         Frames.Await(rig.Manager.LastHandling!);
         Frames.Await(pass.LastPass!);
 
         Assert.Equal(["b1", "gone", "b2"], bundles.Downloads);
         Assert.Equal(["b1", "b2"], bundles.Persistent);
+    }
+
+    [Fact]
+    public void The_sample_scrapbooks_of_the_local_server_arrive_with_their_art()
+    {
+        using var server = LocalServer.Start();
+        SampleScrapbooks.Publish(server.State, server.ContentRoot, server.BaseUrl, Path.Combine(AppContext.BaseDirectory, "assets"), D);
+        var rig = new DailyRig(D);
+        using var main = Frames.OnMainThread();
+        var gameServer = new InitOnlyServer();
+        SDK.GameServer = gameServer;
+        var manager = new AssetBundleManager { AutoDownload = false };
+        SDK.AssetBundles = manager;
+        manager.Init();
+        rig.Manager.Init();
+        var platformBundles = new PlatformScrapbookBundles();
+        using var pass = new DailyChallengeAssetBundles(rig.Manager, platformBundles);
+        var art = new DailyChallengeAssetProviderAssetBundles(DailyChallengeAssetsContainer.LoadBuiltIn(EngineContext.Resources), platformBundles);
+        var model = new DailyChallengeModel(rig.Manager, rig.Rewards, new ScrapbookServices(rig.Manager, art, rig.Progress, EngineContext.Prefs, rig.Analytics),
+            rig.Blocks, EngineContext.Prefs);
+        model.UnlockingTime = D.AddDays(-30);
+
+        gameServer.Complete(TileGame.Platform.Storage.JSON.Deserialize<InitCallResponse>(server.State.InitExtras.ToJsonString())!);
+        Frames.Await(rig.Manager.LastHandling!);
+        Frames.Await(pass.LastPass!);
+
+        Assert.Equal(DailyChallengeStatus.HasCurrentScrapbook, model.UpdateCurrentScrapbook());
+        Assert.Equal(SampleScrapbooks.MeadowId, model.CurrentScrapbook!.Id);
+        Assert.Equal([SampleScrapbooks.PastId, SampleScrapbooks.MeadowId], model.GetPastAndCurrentScrapbookIds());
+        Assert.True(model.HasUpcomingScrapbook());
+        Assert.Equal(["scrapbook_meadow", "scrapbook_seaside"], manager.PersistentBundleIds.Order());
+        Assert.All(model.CurrentScrapbook.GetPictureModels(), m => Assert.NotNull(m.Sprite));
+        var seaside = model.GetScrapbook(SampleScrapbooks.SeasideId)!;
+        Assert.True(seaside.HasLevelsData);
+        Assert.Equal("seaside_lighthouse", seaside.GetPictureModels()[1].Sprite!.Name);
+        Assert.Null(model.GetScrapbook(999));
     }
 }
