@@ -15,7 +15,7 @@ public sealed class DailyChallengeInstaller(IPreferenceStore prefs, Action<Type,
     protected override void Load(ContainerBuilder builder)
     {
         builder.RegisterInstance(prefs).As<IPreferenceStore>().PreserveExistingDefaults();
-        builder.RegisterType<NoDailyChallengeAnalytics>().As<IDailyChallengeAnalytics>().SingleInstance().PreserveExistingDefaults();
+        builder.RegisterType<GameDailyChallengeAnalytics>().As<IDailyChallengeAnalytics>().SingleInstance().PreserveExistingDefaults();
         builder.RegisterType<NoDailyChallengePopups>().As<IDailyChallengePopups>().SingleInstance().PreserveExistingDefaults();
         builder.Register(c => new DailyChallengeClock(c.Resolve<TimeProvider>())).SingleInstance();
         builder.RegisterType<ScrapbookEventManager>().SingleInstance();

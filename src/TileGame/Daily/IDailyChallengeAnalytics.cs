@@ -2,7 +2,7 @@ using TileGame.Platform.Rewards;
 
 namespace TileGame.Daily;
 
-/// <summary>The daily challenge's analytics events; the game analytics implement them.</summary>
+/// <summary>The daily challenge's analytics events (the game analytics stand behind them in the scene).</summary>
 public interface IDailyChallengeAnalytics
 {
     void LogDailyChallengeStarted(int scrapbookId);
