@@ -127,6 +127,17 @@ public sealed class GameRun
                 yield return null;
                 continue;
             }
+            // A start-up popup (a native-style dialog, the consent screen) is answered by its first button.
+            if (StartupPopupButton() is { } popupButton)
+            {
+                var pp = host.ScreenPointOf(popupButton.SceneObject);
+                host.PointerMove(pp);
+                host.PointerDown(pp);
+                yield return null;
+                host.PointerUp(pp);
+                for (var i = 0; i < 30; i++) yield return null;
+                continue;
+            }
             var game = scene.Game;
             if (game != null && game.IsFinishedCompletely && !waitingForNext)
             {
@@ -172,6 +183,14 @@ public sealed class GameRun
     }
 
     private bool waitingForNext;
+
+    private Engine.Widgets.Button? StartupPopupButton()
+    {
+        if (scene.NativeDialogs is { IsShowingDialog: true, Buttons.Count: > 0 } dialogs) return dialogs.Buttons[0];
+        var front = scene.FrontNavigation?.Stack;
+        if (front is { Count: > 0 } && front[^1] is not SplashScreen) return FirstButton(front[^1].SceneObject);
+        return null;
+    }
 
     private static Engine.Widgets.Button? FirstButton(SceneObject root)
     {

@@ -1,7 +1,7 @@
 using TileGame.TestServer;
 
 // Runs the local game server by itself so the online paths can be tried by hand:
-//   dotnet run --project tests/TileGame.TestServer -- --port 5080 --content DIR [--app-id ID] [--assets DIR]
+//   dotnet run --project tests/TileGame.TestServer -- --port 5080 --content DIR [--app-id ID] [--assets DIR] [--gdpr]
 // With --content the sample scrapbook events and their bundles are written there and announced in the init
 // response (the art and levels come from the game's assets folder, "assets" by default: run from the repository root).
 //   dotnet run --project tests/TileGame.TestServer -- --build-bundle SRC_DIR OUT_FILE
@@ -15,6 +15,8 @@ if (args.Length == 3 && args[0] == "--build-bundle")
 
 var options = new TestServerOptions();
 var assetsRoot = "assets";
+// --gdpr: every init response says consent rules apply to the player.
+var gdpr = args.Contains("--gdpr");
 for (var i = 0; i < args.Length - 1; i++)
 {
     switch (args[i])
@@ -27,6 +29,7 @@ for (var i = 0; i < args.Length - 1; i++)
 }
 options.SignatureKey = Environment.GetEnvironmentVariable("TILEGAME_SERVER_SIGNATURE_KEY");
 await using var server = await GameTestServer.StartAsync(options);
+if (gdpr) server.State.SetInitMember("data_regulations", new System.Text.Json.Nodes.JsonObject { ["gdpr"] = true });
 Console.WriteLine("Game test server listening on " + server.BaseUrl);
 if (!string.IsNullOrEmpty(options.ContentRoot) && Directory.Exists(Path.Combine(assetsRoot, "daily_samples")))
 {

@@ -23,6 +23,9 @@ public sealed class NativeDialogPresenter : Component
     public Color PanelColor { get; set; } = Color.FromBytes(0xFB, 0xF8, 0xF0);
     public Color TextColor { get; set; } = Color.FromBytes(0x2A, 0x2A, 0x2A);
     public Color ButtonColor { get; set; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
+    /// <summary>Nine-sliced pictures for the panel and the buttons (plain rectangles when none).</summary>
+    public Sprite? PanelSprite { get; set; }
+    public Sprite? ButtonSprite { get; set; }
 
     /// <summary>While true, a dialog covers the window; whoever else listens to the back key should leave it alone.</summary>
     public bool IsShowingDialog => shown != null;
@@ -67,7 +70,7 @@ public sealed class NativeDialogPresenter : Component
         view.AddComponent<Image>().Color = DimColor;
 
         var panel = UiGeometry.CreateChild("Panel", view.Transform, new Vector2(900, 400));
-        panel.AddComponent<Image>().Color = PanelColor;
+        Skin(panel.AddComponent<Image>(), PanelSprite, PanelColor);
         var column = panel.AddComponent<VerticalLayoutGroup>();
         column.Padding = Padding.All(48);
         column.Spacing = 32;
@@ -87,7 +90,7 @@ public sealed class NativeDialogPresenter : Component
         {
             var index = i;
             var b = SceneObject.CreateUI("Button " + i, row.Transform);
-            b.AddComponent<Image>().Color = i == 0 ? ButtonColor : ButtonColor.WithAlpha(0.75f);
+            Skin(b.AddComponent<Image>(), ButtonSprite, i == 0 ? ButtonColor : ButtonColor.WithAlpha(0.75f));
             var button = b.AddComponent<Button>();
             button.Click += () => d.Press(index);
             var text = SceneObject.CreateUI("Text", b.Transform);
@@ -106,6 +109,14 @@ public sealed class NativeDialogPresenter : Component
             buttons.Add(button);
         }
         Buttons = buttons;
+    }
+
+    private static void Skin(Image image, Sprite? sprite, Color color)
+    {
+        image.Color = color;
+        if (sprite == null) return;
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
     }
 
     private void AddText(SceneObject panel, string name, string text, float size, bool bold)

@@ -112,7 +112,8 @@ public sealed class TileGameApplication : BaseApplication
 
     public void InitPopups()
     {
-        foreach (var name in new[] { "GDPR", "Allow_Notifications", "Rate_Us", "IDFA" }) s.Popups.Register(new StartupPopupPlaceholder(name));
+        if (s.StartupPopups != null)
+            foreach (var popup in s.StartupPopups.Create(s.FrontNavigation)) s.Popups.RegisterPopup(popup);
         s.Popups.IncrementAppStartCount();
     }
 

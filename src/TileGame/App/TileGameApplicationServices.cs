@@ -21,4 +21,5 @@ public sealed record TileGameApplicationServices(
     IAppStartAnalytics Analytics,
     IGameServer GameServer,
     IAssetBundleManager AssetBundles,
-    TimeProvider Clock);
+    TimeProvider Clock,
+    Services.GamePopups.TileGameStartupPopups? StartupPopups = null);

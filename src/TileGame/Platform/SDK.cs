@@ -27,6 +27,7 @@ public static class SDK
         public IGameServer? GameServer;
         public ICloudSave? CloudSave;
         public IPushNotifications? PushNotifications;
+        public Services.Consent.DataRegulationsManager? DataRegulations;
         public IAssetBundleManager? AssetBundles;
         public SDKSettings? Settings;
         public IDeviceHelpers? Device;
@@ -53,7 +54,9 @@ public static class SDK
         public static Func<IRewardsManager> Rewards { get; set; } = () => new Rewards.RewardsManager();
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
-        public static Func<IPushNotifications> PushNotifications { get; set; } = () => new NullPushNotifications();
+        public static Func<IPushNotifications> PushNotifications { get; set; } = () => new Services.Push.OneSignalPushNotifications(
+            new Services.Push.DesktopPushSdk(EngineContext.Prefs, UI.Navigation.NativePopups.Dialogs), EngineContext.Prefs, SDK.Analytics,
+            () => Services.Push.OneSignalConfig.Load(EngineContext.Resources, EngineContext.Settings), EngineContext.Clock, () => SDK.PersistentObject);
         public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new Downloads.AssetBundleManager();
         public static Func<IDeviceHelpers> Device { get; set; } = () => new DesktopDeviceHelpers();
         public static Func<ICrashReporter> CrashReporter { get; set; } = () => new MemoryCrashReporter();
@@ -68,6 +71,9 @@ public static class SDK
     public static IGameServer GameServer { get => S.GameServer ??= Defaults.GameServer(); set => S.GameServer = value; }
     public static ICloudSave CloudSave { get => S.CloudSave ??= Defaults.CloudSave(); set => S.CloudSave = value; }
     public static IPushNotifications PushNotifications { get => S.PushNotifications ??= Defaults.PushNotifications(); set => S.PushNotifications = value; }
+
+    /// <summary>The one consent store over the composition's preference store.</summary>
+    public static Services.Consent.DataRegulationsManager DataRegulations => S.DataRegulations ??= new Services.Consent.DataRegulationsManager(EngineContext.Prefs);
     public static IAssetBundleManager AssetBundles { get => S.AssetBundles ??= Defaults.AssetBundles(); set => S.AssetBundles = value; }
     public static IDeviceHelpers Device { get => S.Device ??= Defaults.Device(); set => S.Device = value; }
     public static ICrashReporter CrashReporter { get => S.CrashReporter ??= Defaults.CrashReporter(); set => S.CrashReporter = value; }

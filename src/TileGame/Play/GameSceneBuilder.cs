@@ -52,6 +52,10 @@ public sealed class GameScene : IDisposable
     public required LevelConverter LevelConverter { get; init; }
     public required TutorialPointer TutorialPointer { get; init; }
     public required Saga.Flow.MapGame MapGame { get; init; }
+    /// <summary>The layer that draws the native-style dialogs (none when the dialogs are not the window's queue).</summary>
+    public Engine.Widgets.NativeDialogPresenter? NativeDialogs { get; init; }
+    /// <summary>The stack above the main one: the splash and the start-up popups.</summary>
+    public TileGameFrontNavigation? FrontNavigation { get; init; }
 
     public GameScreen? Screen => Navigation.Stack.Count > 0 ? Navigation.Stack[0] as GameScreen : null;
 
@@ -71,7 +75,7 @@ public sealed class GameScene : IDisposable
         app.Inject(new TileGameApplicationServices(c.Resolve<IMapGame>(), c.Resolve<INavigation>(), c.Resolve<TileGameFrontNavigation>(),
             c.Resolve<INotificationService>(), c.Resolve<IDailyChallengeEntry>(), c.Resolve<Blocks>(), c.Resolve<ILanguageSelector>(),
             c.Resolve<AppEvents>(), c.Resolve<TileGameConfig>(), c.Resolve<IStartupPopupRegistry>(), c.Resolve<IAppStartAnalytics>(),
-            SDK.GameServer, SDK.AssetBundles, c.Resolve<TimeProvider>()));
+            SDK.GameServer, SDK.AssetBundles, c.Resolve<TimeProvider>(), c.Resolve<Services.GamePopups.TileGameStartupPopups>()));
         o.SetActive(true);
         return app;
     }
@@ -105,7 +109,8 @@ public sealed class GameSceneOptions
     /// <summary>The downloader of the chapters configuration and level packs; the platform's when none is given.</summary>
     public Platform.Downloads.FileDownloader? Downloader { get; init; }
     public ITutorialConfig TutorialConfig { get; init; } = new RemoteTutorialConfig();
-    public IPopupManager Popups { get; init; } = new NoPopupManager();
+    /// <summary>The start-up popup walks; the game's popup manager when none is given.</summary>
+    public IPopupManager? Popups { get; init; }
     /// <summary>The analytics facade the play logs through; the platform's when none is given.</summary>
     public Platform.IAnalytics? Analytics { get; init; }
     public AppLifecycleHelper? Lifecycle { get; init; }
@@ -124,7 +129,12 @@ public sealed class GameSceneOptions
     public INotificationService Notifications { get; init; } = new NoNotificationService();
     public IDailyChallengeEntry DailyChallenge { get; init; } = new LockedDailyChallenge();
     public ILanguageSelector LanguageSelector { get; init; } = new NoLanguageSelector();
-    public IStartupPopupRegistry StartupPopups { get; init; } = new StartupPopupRegistry();
+    /// <summary>Where the application registers its start-up popups; the game's popup manager when none is given.</summary>
+    public IStartupPopupRegistry? StartupPopups { get; init; }
+    /// <summary>The tracking plug-in; the desktop's (zero id, always authorized) when none is given.</summary>
+    public Services.Tracking.IIDFAPlugin? IdfaPlugin { get; init; }
+    /// <summary>The store review request; the desktop's recorder when none is given.</summary>
+    public Services.GamePopups.INativeReviewRequest? Review { get; init; }
 }
 
 internal sealed class NoHaptics : ITileGameHapticFeedback
@@ -187,7 +197,7 @@ public static class GameSceneBuilder
         ticker.Reminders = container.Resolve<PowerUpReminders>();
 
         RegisterGameScreen(factory, container, options, camera, cameras, board, colors, presenter, blocks);
-        RegisterOtherScreens(factory, host, container, pause);
+        var nativeDialogs = RegisterOtherScreens(factory, host, container, pause);
 
         return EngineContext.Current.Own(new GameScene
         {
@@ -208,6 +218,8 @@ public static class GameSceneBuilder
             LevelConverter = container.Resolve<LevelConverter>(),
             TutorialPointer = pointer,
             MapGame = container.Resolve<Saga.Flow.MapGame>(),
+            NativeDialogs = nativeDialogs,
+            FrontNavigation = frontNavigation,
         });
     }
 
@@ -302,7 +314,8 @@ public static class GameSceneBuilder
         });
     }
 
-    private static void RegisterOtherScreens(UIScreenFactory factory, EngineHost host, IContainer container, GamePause pause)
+    /// <summary>The other screens, and the layer of native-style dialogs it returns.</summary>
+    private static Engine.Widgets.NativeDialogPresenter? RegisterOtherScreens(UIScreenFactory factory, EngineHost host, IContainer container, GamePause pause)
     {
         factory.Register<SettingsScreen>("SettingsScreen", p => SettingsScreenTemplate.Build(p, pause));
         factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
@@ -312,10 +325,14 @@ public static class GameSceneBuilder
         container.Resolve<AdManager>().Blocker = AdBlocker.Create(adsCanvas.Transform, container.Resolve<Platform.IAnalytics>());
         factory.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
         factory.Register<SimplePopup>(SimplePopupTemplate.Create());
+        Services.GamePopups.ConsentScreensTemplate.Register(factory, container.Resolve<Platform.IAnalytics>(),
+            container.Resolve<Services.Consent.IConsentStatus>(), Platform.Config.SupportConfig.LinkOpener);
+        var nativeDialogs = Services.GamePopups.NativeDialogsLayer.Build(host);
         factory.Register<SplashScreen>(SplashScreenTemplate.Name, SplashScreenTemplate.Build);
         factory.Register<HomeScreen>(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
         factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
+        return nativeDialogs;
     }
 
     /// <summary>The board's scene objects: its root, the main game on it, the tiles parent and the parent of tiles in the hand.</summary>

@@ -26,7 +26,6 @@ internal sealed class AppStartRig : IDisposable
     public readonly RecordingMap Map;
     public readonly RecordingNotifications Notifications = new();
     public readonly RecordingDailyChallenge DailyChallenge = new();
-    public readonly StartupPopupRegistry Popups = new();
     public readonly Bundles AssetBundles = new();
     private readonly IDisposable main;
 
@@ -50,11 +49,12 @@ internal sealed class AppStartRig : IDisposable
             Notifications = Notifications,
             DailyChallenge = DailyChallenge,
             LanguageSelector = language ?? new NoLanguageSelector(),
-            StartupPopups = Popups,
         });
         Map.Events = Scene.Container.Resolve<AppEvents>();
         App = Scene.StartApplication();
     }
+
+    public PopupManager Popups => Scene.Container.Resolve<PopupManager>();
 
     public TileGameFrontNavigation Front => Scene.Container.Resolve<TileGameFrontNavigation>();
 

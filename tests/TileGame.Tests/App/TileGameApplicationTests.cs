@@ -49,8 +49,9 @@ public sealed class TileGameApplicationTests
         Assert.Equal(60, Time.TargetFrameRate);
         rig.RunTo(2.1);
         Assert.False(rig.AssetBundles.AutoDownload);
-        Assert.Equal(["GDPR", "Allow_Notifications", "Rate_Us", "IDFA"], rig.Popups.Popups.Select(p => p.Name));
-        Assert.Equal(1, rig.Popups.AppStartCount);
+        Assert.Equal(["GDPR", "Allow_Notifications", "Rate_Us", "IDFA"], rig.Popups.Popups.Keys);
+        // Counted once: GDPR does not apply and the tracking request is off, so those two stay at 0.
+        Assert.Equal(new Dictionary<string, int> { ["GDPR"] = 0, ["Allow_Notifications"] = 1, ["Rate_Us"] = 1, ["IDFA"] = 0 }, rig.Popups.AppStartCounts);
         Assert.Equal(2, rig.App.StartupSequenceState);
         rig.RunTo(4);
         Assert.True(rig.SplashUp); // up until the first screen says it rendered

@@ -258,7 +258,8 @@ public sealed class AdManagerTests
     {
         using var none = new AdRig();
         none.Frame();
-        Assert.Null(none.Sdk.Consent);
+        // Undecided reaches the SDK as not given.
+        Assert.False(none.Sdk.Consent);
         none.Consent.GDPRConsentStatus = true;
         Assert.True(none.Sdk.Consent);
 

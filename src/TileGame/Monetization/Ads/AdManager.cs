@@ -161,7 +161,8 @@ public class AdManager : IAdManager, IBannerTypeProvider
         OnInitialized();
         Initialized = true;
         Subscribe(adProvider);
-        if (Services.Consent.HasGDPRConsentStatus) adProvider.SetGDPRConsentStatus(Services.Consent.GDPRConsentStatus);
+        // Undecided goes out as not given: the SDK must not treat a missing answer as consent.
+        adProvider.SetGDPRConsentStatus(Services.Consent.GDPRConsentStatus);
         Services.Consent.GDPRConsentStatusChanged += adProvider.SetGDPRConsentStatus;
         InterstitialShownTime = ReadDate(InterstitialShownTimePrefsKey);
         RewardedShownTime = ReadDate(RewardedShownTimePrefsKey);

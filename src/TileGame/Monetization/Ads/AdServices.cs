@@ -19,7 +19,7 @@ public sealed class AdServices
     /// <summary>Per-day counters, emptied when the local date changes.</summary>
     public required StorageContainer DailyStorage { get; init; }
     public required SimpleStorage LifetimeStorage { get; init; }
-    public required DataRegulationsManager Consent { get; init; }
+    public required IConsentStatus Consent { get; init; }
     public required AdUnitsConfig Units { get; init; }
 
     /// <summary>The platform's pause relay: resume checks expiry, pauses leave the time rules and the show watchdog alone.</summary>
@@ -50,7 +50,7 @@ public sealed class AdServices
         Sdk = sdk,
         DailyStorage = Platform.Storage.Storage.Daily,
         LifetimeStorage = Platform.Storage.Storage.Lifetime,
-        Consent = new DataRegulationsManager(EngineContext.Prefs),
+        Consent = SDK.DataRegulations,
         Units = AdUnitsConfig.Load(EngineContext.Resources, EngineContext.Settings),
         Lifecycle = () => SDK.LifecycleHelper,
         ExternalId = () => SDK.GameServer.ExternalId,

@@ -197,7 +197,6 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(o.Notifications).As<INotificationService>();
         builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
         builder.RegisterInstance(o.LanguageSelector).As<ILanguageSelector>();
-        builder.RegisterInstance(o.StartupPopups).As<IStartupPopupRegistry>();
         // Read at once, so services made before the application starts see the remote sections too.
         builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).OnActivated(e => e.Instance.Init()).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);
@@ -217,7 +216,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
         if (o.Seed is { } seed) builder.RegisterInstance(new FixedSeed(seed)).As<ISeedProvider>();
         else builder.Register(c => new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>())).As<ISeedProvider>().SingleInstance();
-        builder.RegisterInstance(o.Popups).As<IPopupManager>();
+        builder.RegisterModule(new Services.StartupPopupsInstaller(o));
         builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
         builder.Register(c =>
         {

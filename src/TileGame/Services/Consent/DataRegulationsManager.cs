@@ -3,7 +3,7 @@ using TileGame.Engine.Persistence;
 namespace TileGame.Services.Consent;
 
 /// <summary>The one stored GDPR consent decision: 1 is consent, any other value none; no key means no decision yet.</summary>
-public sealed class DataRegulationsManager(IPreferenceStore prefs)
+public sealed class DataRegulationsManager(IPreferenceStore prefs) : IConsentStatus
 {
     public const string ConsentPrefsKey = "KRN_AdManager_GDPRConsentStatus";
 

@@ -4,7 +4,8 @@ namespace TileGame.Services.Popups;
 public interface IStartupPopupRegistry
 {
     /// <summary>Keyed by name: a second popup of the same name replaces the first.</summary>
-    void Register(IPopup popup);
+    void RegisterPopup(Popup popup);
 
+    /// <summary>Counts this run once for every registered popup; later calls in the same run do nothing.</summary>
     void IncrementAppStartCount();
 }

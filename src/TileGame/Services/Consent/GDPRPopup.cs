@@ -1,0 +1,8 @@
+using TileGame.Platform;
+using TileGame.Services.Popups;
+
+namespace TileGame.Services.Consent;
+
+/// <summary>The platform's consent popup; the game's own shows its consent screen.</summary>
+public class GDPRPopup(PopupsTriggerConfigHelper triggers, IConsentStatus consent, IGameServer gameServer)
+    : BaseGDPRPopup(triggers, consent, gameServer);
