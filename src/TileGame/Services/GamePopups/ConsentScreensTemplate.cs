@@ -41,9 +41,9 @@ public static class ConsentScreensTemplate
         ScreenBuilder.Dim(root.Transform);
         var card = ScreenBuilder.Panel(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1120), Color.White);
         ScreenBuilder.Label(card.Transform, "Title", T(TitleKey, "Your privacy"), new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(800, 100), 64, ScreenBuilder.Ink, bold: true);
-        screen.text = RichLabel(card.Transform, "Text", T(TextKey, ""), new Vector2(0, 90), new Vector2(780, 560), 40);
-        screen.text.RaycastTarget = true;
-        screen.text.SceneObject.AddComponent<GDPRTextLinks>().Screen = screen;
+        screen.ConsentText = RichLabel(card.Transform, "Text", T(TextKey, ""), new Vector2(0, 90), new Vector2(780, 560), 40);
+        screen.ConsentText.RaycastTarget = true;
+        screen.ConsentText.SceneObject.AddComponent<GDPRTextLinks>().Screen = screen;
         // Accept comes first: it is the screen's main answer.
         var (accept, _) = ScreenBuilder.Button(card.Transform, "AcceptButton", T(AcceptKey, "Accept"), new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(560, 130), ScreenBuilder.Green);
         accept.Click += screen.OnClickAccept;

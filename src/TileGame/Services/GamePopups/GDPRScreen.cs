@@ -17,9 +17,9 @@ public class GDPRScreen : UIScreen<EmptyIntent>
 {
     private static readonly string[] AllowedLinkSchemes = ["https", "mailto"];
 
-    protected readonly Dictionary<string, string> gdprTypePayload = new() { ["type"] = "gdpr_popup" };
+    protected IReadOnlyDictionary<string, string> GdprTypePayload { get; } = new Dictionary<string, string> { ["type"] = "gdpr_popup" };
 
-    public Label? text;
+    public Label? ConsentText { get; set; }
     public IAnalytics? Analytics { get; set; }
     public IConsentStatus? Consent { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
@@ -27,7 +27,7 @@ public class GDPRScreen : UIScreen<EmptyIntent>
     public override void OnScreenLoaded()
     {
         base.OnScreenLoaded();
-        Analytics?.LogEvent(AnalyticEvents.GDPRView, null, null, Analytics.GameType, null, gdprTypePayload);
+        Analytics?.LogEvent(AnalyticEvents.GDPRView, null, null, Analytics.GameType, null, GdprTypePayload);
     }
 
     public void OnClickAccept()
@@ -40,12 +40,12 @@ public class GDPRScreen : UIScreen<EmptyIntent>
     {
         closeTaskResult = true;
         if (Consent != null) Consent.GDPRConsentStatus = true;
-        Analytics?.LogEvent(AnalyticEvents.GDPRConsent, null, null, Analytics.GameType, null, gdprTypePayload);
+        Analytics?.LogEvent(AnalyticEvents.GDPRConsent, null, null, Analytics.GameType, null, GdprTypePayload);
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        var link = text?.FindLinkAtScreenPoint(eventData.Position);
+        var link = ConsentText?.FindLinkAtScreenPoint(eventData.Position);
         if (link == null) return;
         if (!IsAllowedLink(link))
         {
