@@ -180,5 +180,7 @@ public sealed class DailyChallengeAssetTests
         Assert.True(seaside.HasLevelsData);
         Assert.Equal("seaside_lighthouse", seaside.GetPictureModels()[1].Sprite!.Name);
         Assert.Null(model.GetScrapbook(999));
+        // The running scrapbook's start goes to the daily challenge's own analytics.
+        Assert.Equal(["started " + SampleScrapbooks.MeadowId], rig.Analytics.Events);
     }
 }
