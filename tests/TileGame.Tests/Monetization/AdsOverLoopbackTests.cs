@@ -22,9 +22,11 @@ public sealed class AdsOverLoopbackTests : IDisposable
     private readonly OnlineStart online = new();
     private EngineHost? host;
     private GameServer? client;
+    private TileGame.Engine.Diagnostics.LogCapture? log;
 
     public void Dispose()
     {
+        log?.Dispose();
         client?.Shutdown();
         host?.Dispose();
         online.Dispose();
@@ -40,10 +42,19 @@ public sealed class AdsOverLoopbackTests : IDisposable
         while (!done())
         {
             if (guard.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("Timed out waiting for " + what);
+            // Game time moves only while no exchange is out, so a slow answer never runs into the client's time-out.
+            Frames.RunUntil(() => InFlight() == 0, "answers");
             host!.Step(frame);
             Frames.Pump();
-            Thread.Sleep(1);
         }
+    }
+
+    private int InFlight()
+    {
+        var url = online.Server.Url(EventsLogRoutes.Path) + "\"";
+        var entries = log!.Entries;
+        return entries.Count(e => e.Message.StartsWith("[KRNSDK][Http] Request POST \"" + url, StringComparison.Ordinal))
+               - entries.Count(e => e.Message.StartsWith("[KRNSDK][Http] Response POST \"" + url, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -52,6 +63,9 @@ public sealed class AdsOverLoopbackTests : IDisposable
         EngineContext.MainThread.Install();
         TestEngine.Restart();
         SDK.CooldownScale = 1000f;
+        // The client's request and response lines tell when an exchange is still out.
+        SDK.Settings.DebugLogsEnabled = true;
+        log = TileGame.Engine.Diagnostics.Log.Capture();
         client = new GameServer();
         SDK.GameServer = client;
         foreach (var key in new[] { "was_tutorial_shown", "goals_tutorial_shown", "match_4_tutorial_shown", "teleporting_tiles_tutorial_shown" })
@@ -88,6 +102,7 @@ public sealed class AdsOverLoopbackTests : IDisposable
             && EventBatchLog.For(online.Server.State).Events.Any(e => e["name"]!.GetValue<string>() == "Ad_Close_Interstitial"), "the funnel at the server",
             TimeSpan.FromSeconds(0.5));
 
+        Assert.Contains(log!.Entries, e => e.Message.StartsWith("[KRNSDK][Http] Response POST", StringComparison.Ordinal));
         var events = EventBatchLog.For(online.Server.State).Events;
         var ids = events.Select(e => e["id"]!.GetValue<int>()).Where(id => id > 0).ToArray();
         Assert.Equal(ids.Order(), ids);
