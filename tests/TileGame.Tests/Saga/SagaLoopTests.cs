@@ -1,0 +1,327 @@
+using Autofac;
+using TileGame.App;
+using TileGame.Board;
+using TileGame.Board.PowerUps;
+using TileGame.Board.Tests;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Hosting;
+using TileGame.Engine.Widgets;
+using TileGame.Platform;
+using TileGame.Play;
+using TileGame.Play.Flow;
+using TileGame.Play.Installers;
+using TileGame.Play.Screen;
+using TileGame.Play.Tutorials;
+using TileGame.Saga;
+using TileGame.Saga.Rewards;
+using TileGame.Saga.Screens;
+using TileGame.Tests.Analytics;
+using TileGame.Tests.App;
+using TileGame.UI.Popups;
+using TileGame.UI.Screens;
+
+namespace TileGame.Tests.Saga;
+
+/// <summary>
+/// The whole saga loop in the game scene: the real chapters service, records, board, play session and screens,
+/// a scripted player tapping tiles, and the map, result and saga screens answered by their buttons.
+/// </summary>
+public sealed class SagaLoopTests : IDisposable
+{
+    // Levels of three tiles of one type are won by three taps; the loss level holds seven types in one row.
+    private const string Win = "{\"type\":\"classic\",\"data\":{\"ls\":[{\"c2\":\"3t\",\"w\":3,\"h\":1}],\"tt\":[3]}";
+    private const string Loss = "{\"type\":\"classic\",\"data\":{\"ls\":[{\"c2\":\"21t\",\"w\":7,\"h\":3}],\"tt\":[3,3,3,3,3,3,3]}";
+    private const string Undo2 = ",\"rewards\":[{\"reward_type\":\"power_up_undo\",\"quantity\":2}]";
+
+    private readonly SagaFixture f = new();
+    private EngineHost? host;
+    private GameScene? scene;
+
+    private readonly RecordingFacade Analytics = new();
+    private readonly RecordingRewardsScreen RewardsScreen = new();
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        f.Dispose();
+    }
+
+    private sealed class WatchedVideo : IRewardedVideoAds
+    {
+        public void ShowRewardedVideo(string placement, Action<bool> completed) => completed(true);
+    }
+
+    private EngineHost Host => host!;
+    private GameScene Scene => scene!;
+
+    /// <summary>A fresh installation with a configuration of <paramref name="levels"/> levels (chapters of 3; the first with a chest).</summary>
+    private void Install(int levels, Func<int, string>? line = null, string remote = "{}")
+    {
+        TestEngine.Fresh();
+        line ??= n => Win + ",\"id\":" + n + Undo2 + "}";
+        var packUrl = SagaFixture.Cdn + "loop-pack.txt";
+        f.Cache(packUrl, string.Join("\n", Enumerable.Range(1, levels).Select(line)));
+        var chapters = Enumerable.Range(0, (levels + 2) / 3).Select(i => "{\"id\":" + (i + 1) + ",\"levels_number\":" + Math.Min(3, levels - 3 * i)
+            + (i == 0 ? ",\"rewards\":[{\"reward_type\":\"chest\",\"quantity\":1,\"content\":[{\"reward_type\":\"power_up_shuffle\",\"quantity\":4}]}]" : "") + "}");
+        var configUrl = SagaFixture.Cdn + "loop-config.json";
+        f.Cache(configUrl, "{\"id\":9,\"levels\":[{\"from\":1,\"to\":" + levels + ",\"sha256\":\"l\",\"file\":\"" + packUrl + "\"}],\"chapters\":[" + string.Join(",", chapters) + "]}");
+        EngineContext.Prefs.SetString(TileGameChapterLevelManager.KeyChaptersConfigFileUrl, configUrl);
+        EngineContext.Prefs.SetInt(TutorialHelper.KeyWasTutorialShown, 1);
+        SDK.RemoteConfig = new JsonRemoteConfig(remote);
+        Start();
+    }
+
+    /// <summary>Builds the scene as a new run of the application would, on the same data folder.</summary>
+    private void Start()
+    {
+        host?.Dispose();
+        host = EngineHost.CreateHeadless();
+        scene = GameSceneBuilder.Build(host, new GameSceneOptions
+        {
+            Seed = 4, LevelStartAnimation = false, Downloader = f.Downloader, Analytics = Analytics, RewardsScreen = RewardsScreen,
+            RewardedAds = new WatchedVideo(), NewRandom = () => new Random(7),
+        });
+    }
+
+    private Records Records => Scene.Container.Resolve<Records>();
+    private Inventory Inventory => Scene.Container.Resolve<Inventory>();
+    private UIScreenWithoutIntent Top => Scene.Navigation.Stack[^1];
+
+    private void OpenMap()
+    {
+        var start = Scene.MapGame.AppStart();
+        Assert.True(Host.StepUntil(() => start.IsCompleted, 600));
+        Assert.IsType<HomeScreen>(Top);
+    }
+
+    private void Click(UIScreenWithoutIntent screen, string button)
+    {
+        var target = screen.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == button);
+        Assert.True(target.SceneObject.ActiveInHierarchy, button + " is not shown");
+        Host.StepSeconds(0.5);
+        Host.Tap(target.SceneObject);
+        Host.StepSeconds(0.5);
+    }
+
+    private Game WaitForPlay()
+    {
+        Host.StepUntil(() => Scene.Game is { } g && !g.IsFinishedCompletely && Scene.Screen != null && !Scene.Presenter.IsDealing, 900);
+        Assert.True(Scene.Game != null, "no game; stack: " + string.Join(",", Scene.Navigation.Stack.Select(x => x.GetType().Name)) + " level " + Scene.Model.LevelNumber + " map " + Scene.MapGame.LevelNumber);
+        Assert.True(Host.StepUntil(() => Scene.Game is { } g && !g.IsFinishedCompletely && Scene.Screen != null && !Scene.Presenter.IsDealing, 900));
+        Host.StepSeconds(2); // the post-deal wait
+        return Scene.Game!;
+    }
+
+    private void TapTile(Tile tile)
+    {
+        Host.Tap(Scene.Presenter.TileViews[tile.Position].SceneObject);
+        Host.StepSeconds(0.6);
+    }
+
+    /// <summary>Wins the play by the solver's taps and waits for the result screen.</summary>
+    private ResultScreen PlayToWin()
+    {
+        var game = WaitForPlay();
+        for (var taps = 0; !game.IsFinishedCompletely && taps < 60 && Solver.NextMove(game) is { } tile; taps++) TapTile(tile);
+        Assert.True(Host.StepUntil(() => game.IsFinishedCompletely, 300), "the play did not end");
+        return WaitForResult(GameCompletionResult.Victory);
+    }
+
+    /// <summary>Takes a tile of a new type every time until the hand is full.</summary>
+    private ResultScreen PlayToLose(Game game, GameCompletionResult expected)
+    {
+        for (var taps = 0; !game.Hand.IsFull; taps++)
+        {
+            Assert.True(taps < 20, $"the hand did not fill: hand {game.Hand.Tiles.Count} state {game.State} moves {game.MovesCount} blocked {string.Join("+", Scene.Blocks.TileInputBlocks.AllTilesBlock.Reasons)} finished {game.IsFinished} paused {game.IsPaused} top {Top.GetType().Name}");
+            var inHand = game.Hand.Tiles.Select(t => t.Type).ToHashSet();
+            TapTile(game.Board.First(t => t.IsSelectable && !inHand.Contains(t.Type)));
+        }
+        Assert.True(Host.StepUntil(() => game.IsFinishedCompletely, 300), "the play did not end");
+        return WaitForResult(expected);
+    }
+
+    private ResultScreen WaitForResult(GameCompletionResult expected)
+    {
+        Assert.True(Host.StepUntil(() => Top is ResultScreen, 600));
+        var result = (ResultScreen)Top;
+        Assert.Equal(expected, result.Intent!.CompletionResult);
+        return result;
+    }
+
+    private string PendingLevels => string.Join(",", Scene.Container.Resolve<Rewards>().Model.PendingRewards.Select(p => p.Level));
+
+    [Fact]
+    public void ANodePlayOfAWonLevelRecordsQueuesAndPersistsItsRewardsAndTheMapPaysThemOnce()
+    {
+        Install(6);
+        OpenMap();
+        Click(Top, "PlayButton");
+        var result = PlayToWin();
+        Assert.Equal((1, 1), (Records.MaxLevelNumberWon, Scene.Model.LevelNumber));
+        Assert.Equal(("2.02/ResultScreenNewLevel", "2"), (result.Intent!.VictoryTextKey, result.Intent.VictoryTextParam));
+        Assert.Equal("1", PendingLevels);
+        Assert.Contains("\"level\":1", EngineContext.Prefs.GetString(RewardsModel.KeyPendingRewards));
+        Assert.Contains(Analytics.Lines, l => l.StartsWith("Game_Start ", StringComparison.Ordinal) && l.Contains("game_start_type=new gt= ", StringComparison.Ordinal));
+
+        // Back to the map: the unlock sequence pays the level's reward with the rewards screen.
+        var undos = Inventory.GetItemCount("powerup_undo");
+        Click(result, "HomeButton");
+        Assert.True(Host.StepUntil(() => Top is HomeScreen && PendingLevels == "", 600));
+        Assert.Equal(undos + 2, Inventory.GetItemCount("powerup_undo"));
+        Assert.Single(RewardsScreen.Shown);
+        Assert.Equal(GameTypeFlows.SagaSequential, Scene.MapGame.Flow);
+
+        // A replay of the won level from its node: recorded as a replay, nothing queued again.
+        Scene.MapGame.PlayLevelFromMap(1);
+        Click(PlayToWin(), "HomeButton");
+        Assert.True(Host.StepUntil(() => Top is HomeScreen, 600));
+        Assert.Equal(undos + 2, Inventory.GetItemCount("powerup_undo"));
+        Assert.Contains(Analytics.Lines, l => l.Contains("game_start_type=replay", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARunEndedBetweenAWinAndItsPayoutLosesNothingAndPaysOnce()
+    {
+        Install(6);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 2);
+        Start();
+        OpenMap();
+        Click(Top, "PlayButton");
+        PlayToWin(); // level 3 ends chapter 1: its undo and the chapter's chest are queued
+        Assert.Equal("3,3", PendingLevels);
+        var before = (Inventory.GetItemCount("powerup_undo"), Inventory.GetItemCount("powerup_shuffle"));
+        var paid = (before.Item1 + 2, before.Item2 + 4);
+
+        // The process dies on the result screen; the next run opens the map and pays both, once.
+        TestEngine.Restart();
+        SDK.RemoteConfig = new JsonRemoteConfig();
+        Start();
+        OpenMap();
+        Assert.Equal(3, Records.MaxLevelNumberWon);
+        Assert.True(Host.StepUntil(() => PendingLevels == "", 300));
+        Assert.Equal(paid, (Inventory.GetItemCount("powerup_undo"), Inventory.GetItemCount("powerup_shuffle")));
+
+        TestEngine.Restart();
+        SDK.RemoteConfig = new JsonRemoteConfig();
+        Start();
+        OpenMap();
+        Host.StepSeconds(1);
+        Assert.Equal(paid, (Inventory.GetItemCount("powerup_undo"), Inventory.GetItemCount("powerup_shuffle")));
+    }
+
+    [Theory]
+    [InlineData("ReviveButton")]
+    [InlineData("ReplayButton")]
+    public void ARevivableLossRecordsNothingUntilItIsReplayedAndARevivePlaysOn(string button)
+    {
+        Install(3, n => Loss + ",\"id\":" + n + "}");
+        OpenMap();
+        Click(Top, "PlayButton");
+        var game = WaitForPlay();
+        var result = PlayToLose(game, GameCompletionResult.LossRevivable);
+        Assert.Equal(0, Records.GameResultsCount);
+        Assert.Empty(EngineContext.Prefs.GetString(RewardsModel.KeyPendingRewards));
+        var options = Analytics.Events.Single(e => e.ScreenName == "Game_End_Options");
+        Assert.Equal(("level_id", "1", "False"), (options.ArgumentType, options.ArgumentValue, options.Payload!["random_level"]));
+        Assert.DoesNotContain(Analytics.Lines, l => l.StartsWith("Game_End ", StringComparison.Ordinal));
+
+        Click(result, button);
+        if (button == "ReviveButton")
+        {
+            Assert.True(Host.StepUntil(() => game.State == GameStates.Revived && Top is GameScreen, 600));
+            Assert.Equal(0, Records.GameResultsCount);
+            return;
+        }
+        // Leaving a revivable loss by a replay ends it as lost.
+        var replay = WaitForPlay();
+        Assert.NotSame(game, replay);
+        Assert.Equal((1, 0f, 0, 1), (Records.GameResultsCount, Records.WinRatePercent, Records.MaxLevelNumberWon, Scene.Model.LevelNumber));
+        Assert.Single(Analytics.Lines, l => l.StartsWith("Game_End Game_Screen reason=lose", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OnlyUnlockedNodesPlayUnlessEveryLevelMayBePlayed()
+    {
+        Install(20);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 12);
+        Start();
+        OpenMap();
+        Scene.MapGame.PlayLevelFromMap(14);
+        Host.StepSeconds(1);
+        Assert.Null(Scene.Game);
+        Scene.MapGame.PlayLevelFromMap(13);
+        Assert.Equal(13, WaitForPlay() is not null ? Scene.Model.LevelNumber : 0);
+
+        Scene.Container.Resolve<TileGameConfig>().EnablePlayEveryLevelOverride.Value = true;
+        Scene.MapGame.PlayLevelFromMap(14);
+        Assert.True(Host.StepUntil(() => Scene.Model.LevelNumber == 14 && Scene.Game != null, 600));
+    }
+
+    [Fact]
+    public void AfterTheLastLevelRandomReplaysRecordButRewardNothingAndTheMapEndsThem()
+    {
+        Install(4);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 4);
+        Start();
+        OpenMap();
+        using var log = Log.Capture();
+        Click(Top, "PlayButton");
+        Assert.True(Host.StepUntil(() => Top is SagaMapCompleteScreen, 300));
+        Click(Top, "PlayRandomButton");
+        WaitForPlay();
+        // 4 levels cannot leave 500 out at each end: the fallback range 2..4, never the current level.
+        Assert.Contains(log.Errors, e => e.Contains("Expected limits for a random level number are impossible [501,-496)"));
+        Assert.Equal(GameTypeFlows.SagaRandom, Scene.Model.GameTypeFlow);
+        var level = Scene.Model.LevelNumber;
+        Assert.InRange(level, 2, 4);
+        Assert.Contains(Analytics.Lines, l => l.Contains("All_Levels_Completed screen_element=random_level", StringComparison.Ordinal));
+
+        var result = PlayToWin();
+        Assert.Equal(1, Records.GameResultsCount);
+        Assert.Equal("", PendingLevels);
+        Assert.Equal(TileGame.Saga.Flow.GameFinishFlowMap.TermAllLevelsCompleted, result.Intent!.VictoryTextKey);
+        Click(result, "NextButton");
+        Assert.True(Host.StepUntil(() => Scene.Game is { IsFinishedCompletely: false } && Scene.Model.LevelNumber != level, 600));
+        Assert.Equal(GameTypeFlows.SagaRandom, Scene.Model.GameTypeFlow);
+
+        // Opening the map returns to the sequential flow.
+        var map = Scene.Container.Resolve<TileGame.App.Navigation.NavigationHelper>().ShowMap("Game_End", -1);
+        Assert.True(Host.StepUntil(() => map.IsCompleted, 600));
+        Assert.Equal(GameTypeFlows.SagaSequential, Scene.MapGame.Flow);
+    }
+
+    [Theory]
+    [InlineData(1)] // a single level: the fallback range 2..1 is empty
+    [InlineData(2)] // two levels with level 2 current: nothing else to draw (a draw until another comes would never end)
+    public void WhenNoRandomLevelCanBeDrawnTheCompletedScreenOffersNone(int levels)
+    {
+        Install(levels);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, levels);
+        Start();
+        OpenMap();
+        Scene.MapGame.LevelNumber = levels; // as after the win of the last level in the random flow
+        _ = Scene.MapGame.ShowAllLevelsCompletedCongratsPopup();
+        Assert.True(Host.StepUntil(() => Top is SagaMapCompleteScreen, 300));
+        Assert.False(((SagaMapCompleteScreen)Top).PlayRandomButton!.ActiveInHierarchy);
+        Assert.Null(Scene.MapGame.GenerateRandomLevelNumber());
+    }
+
+    [Theory]
+    [InlineData(true, false, typeof(SagaMapCompleteScreen))]
+    [InlineData(true, true, typeof(SagaMapCompleteScreen))]
+    [InlineData(false, false, typeof(LevelDownloadingScreen))]
+    [InlineData(false, true, typeof(SimplePopup))]
+    public void ThePlayButtonAfterTheLastConfiguredLevelSaysWhy(bool randomEnabled, bool offline, Type screen)
+    {
+        Install(3, remote: "{\"play_random_levels\":{\"enable\":" + (randomEnabled ? "true" : "false") + "}}");
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 3);
+        if (offline) EngineContext.Settings.Set("offline", "1");
+        Start();
+        OpenMap();
+        Click(Top, "PlayButton");
+        Assert.True(Host.StepUntil(() => Top.GetType() == screen, 300));
+        if (Top is SimplePopup popup) Assert.Equal("saga/no_internet_popup/title", popup.Intent!.TitleKey);
+        Assert.Null(Scene.Game);
+    }
+}
