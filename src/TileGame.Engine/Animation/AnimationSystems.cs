@@ -54,7 +54,10 @@ public static class AnimationSystems
 internal sealed class ActiveSet<T> where T : class
 {
     private readonly List<T> items = new();
-    private T[] snapshot = Array.Empty<T>();
+    // Two buffers taken in turn: a rebuilt snapshot never overwrites the one handed out last, which a caller may
+    // still be iterating, and a set whose members come and go (pooled views) rebuilds without allocating.
+    private T[] snapshot = Array.Empty<T>(), spare = Array.Empty<T>();
+    private int snapshotCount, spareCount;
     private bool dirty;
 
     public int Count => items.Count;
@@ -82,9 +85,18 @@ internal sealed class ActiveSet<T> where T : class
     {
         if (dirty)
         {
-            snapshot = items.ToArray();
+            var n = items.Count;
+            var reuse = spare.Length >= n;
+            var next = reuse ? spare : new T[Math.Max(n, spare.Length * 2)];
+            items.CopyTo(next);
+            // Clear what the shorter list no longer covers, so a removed item is not kept alive.
+            if (reuse && spareCount > n) Array.Clear(next, n, spareCount - n);
+            spare = snapshot;
+            spareCount = snapshotCount;
+            snapshot = next;
+            snapshotCount = n;
             dirty = false;
         }
-        return snapshot;
+        return snapshot.AsSpan(0, snapshotCount);
     }
 }

@@ -75,9 +75,17 @@ public class Text : Graphic
         TextAlignment.BottomLeft => (0, 2), TextAlignment.Bottom => (1, 2), _ => (2, 2),
     };
 
+    private static readonly char[] LineBreaks = ['\n', '\r'];
+
     /// <summary>Splits on newlines, then wraps at spaces (breaking inside a word only when it alone is too wide).</summary>
     public static void BreakLines(IFontMetrics m, string text, FontAsset font, float size, float maxWidth, List<string> into)
     {
+        // One line that fits (a number, a short label) is the text itself: nothing to split or copy.
+        if (text.IndexOfAny(LineBreaks) < 0 && (float.IsPositiveInfinity(maxWidth) || m.MeasureWidth(font, size, text) <= maxWidth))
+        {
+            into.Add(text);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             var p = paragraph.TrimEnd('\r');

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Events;
@@ -72,7 +71,7 @@ public sealed class LevelNode : Component, IPointerClickHandler
         Unbind();
         Model = model;
         Level = model.Level;
-        var number = model.Level.ToString(CultureInfo.InvariantCulture);
+        var number = model.LevelText;
         foreach (var t in LevelTexts) t.Value = number;
 
         SetLinePoints(model);

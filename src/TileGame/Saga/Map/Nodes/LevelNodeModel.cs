@@ -13,6 +13,11 @@ public sealed class LevelNodeModel
 
     public int Level { get; }
 
+    /// <summary>The level's number as shown, made once per model so a view scrolled back in writes no new text.</summary>
+    public string LevelText => levelText ??= Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private string? levelText;
+
     /// <summary>True only while a state change that should draw attention is being raised.</summary>
     public bool AttractAttention { get; private set; }
 
