@@ -1,5 +1,6 @@
 using TileGame.Content;
 using TileGame.Engine.Audio;
+using TileGame.Services.Sound;
 using TileGame.Engine.Rendering.Materials;
 
 namespace TileGame.Tests.Content;
@@ -10,8 +11,8 @@ public class GameContentTests
     public void Every_game_sound_is_audible_unclipped_and_survives_a_wav_round_trip()
     {
         var bank = new SoundBank();
-        GameSounds.Register(bank);
-        var names = GameSounds.EffectNames.Concat(Enumerable.Range(0, GameSounds.MusicLayerCount).Select(GameSounds.MusicLayer)).ToArray();
+        GameSoundLibrary.Register(bank);
+        var names = GameSoundLibrary.EffectNames.Concat(Enumerable.Range(0, GameSoundLibrary.MusicLayerCount).Select(GameSoundLibrary.MusicLayer)).ToArray();
         Assert.Equal(names.Order(), bank.Names.Order());
         foreach (var name in names)
         {
@@ -20,7 +21,7 @@ public class GameContentTests
             var back = WavFile.Read(name, clip.ToWav());
             Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
         }
-        Assert.Equal(22050, bank.Clip(GameSounds.MusicLayer(0)).SampleRate);
+        Assert.Equal(22050, bank.Clip(GameSoundLibrary.MusicLayer(0)).SampleRate);
     }
 
     [Theory]

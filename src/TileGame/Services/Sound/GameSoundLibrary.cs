@@ -1,9 +1,9 @@
 using TileGame.Engine.Audio;
 
-namespace TileGame.Content;
+namespace TileGame.Services.Sound;
 
 /// <summary>The game's sound effects and music layers, synthesized when first played, so no recorded audio ships.</summary>
-public static class GameSounds
+public static class GameSoundLibrary
 {
     public const string TileTap = "tile_tap";
     public const string TilesMatch = "tiles_match";
