@@ -23,6 +23,8 @@ public sealed class NativeDialogPresenter : Component
     public Color PanelColor { get; set; } = Color.FromBytes(0xFB, 0xF8, 0xF0);
     public Color TextColor { get; set; } = Color.FromBytes(0x2A, 0x2A, 0x2A);
     public Color ButtonColor { get; set; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
+    /// <summary>The colour of the buttons after the first (the first's, lighter, when none).</summary>
+    public Color? SecondaryButtonColor { get; set; }
     /// <summary>Nine-sliced pictures for the panel and the buttons (plain rectangles when none).</summary>
     public Sprite? PanelSprite { get; set; }
     public Sprite? ButtonSprite { get; set; }
@@ -90,8 +92,14 @@ public sealed class NativeDialogPresenter : Component
         {
             var index = i;
             var b = SceneObject.CreateUI("Button " + i, row.Transform);
-            Skin(b.AddComponent<Image>(), ButtonSprite, i == 0 ? ButtonColor : ButtonColor.WithAlpha(0.75f));
+            var image = b.AddComponent<Image>();
+            var color = i == 0 ? ButtonColor : SecondaryButtonColor ?? ButtonColor.WithAlpha(0.75f);
+            Skin(image, ButtonSprite, color);
             var button = b.AddComponent<Button>();
+            // The button tints its picture by state: its own colour at rest, lighter under the pointer, darker pressed.
+            button.TargetGraphic = image;
+            button.Colors = new ColorBlock(color, Mix(color, Color.White, 0.12f), Mix(color, Color.Black, 0.18f), color, Mix(color, new Color(0.6f, 0.6f, 0.6f), 0.7f));
+            image.Color = button.Colors.For(button.CurrentSelectionState);
             button.Click += () => d.Press(index);
             var text = SceneObject.CreateUI("Text", b.Transform);
             text.RectTransform!.Stretch(8, 0, 8, 0);
@@ -110,6 +118,9 @@ public sealed class NativeDialogPresenter : Component
         }
         Buttons = buttons;
     }
+
+    private static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     private static void Skin(Image image, Sprite? sprite, Color color)
     {

@@ -22,6 +22,7 @@ public static class NativeDialogsLayer
         presenter.PanelColor = Color.White;
         presenter.TextColor = ScreenBuilder.Ink;
         presenter.ButtonColor = ScreenBuilder.Green;
+        presenter.SecondaryButtonColor = ScreenBuilder.Coral;
         presenter.PanelSprite = ScreenBuilder.PanelSprite;
         presenter.ButtonSprite = ScreenBuilder.ButtonSprite;
         return presenter;
