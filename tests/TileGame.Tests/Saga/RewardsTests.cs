@@ -34,10 +34,13 @@ internal sealed class RecordingRewardsScreen : IRewardsScreen
 {
     public readonly List<RewardResult> Shown = new();
 
+    /// <summary>While set, a shown screen stays open until the gate opens.</summary>
+    public TaskCompletionSource? Gate { get; set; }
+
     public Task Show(RewardResult result, RewardScreenAnimationParams? animationParams)
     {
         Shown.Add(result);
-        return Task.CompletedTask;
+        return Gate?.Task ?? Task.CompletedTask;
     }
 }
 

@@ -1,5 +1,7 @@
 using Autofac;
 using TileGame.App;
+using TileGame.App.Navigation;
+using TileGame.Platform.Server;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Board.Tests;
@@ -52,6 +54,28 @@ public sealed class SagaLoopTests : IDisposable
         public void ShowRewardedVideo(string placement, Action<bool> completed) => completed(true);
     }
 
+    /// <summary>The game server as the saga sees it: init responses raised by the test.</summary>
+    private sealed class InitServer : IGameServer
+    {
+        private Action<InitCallResponse>? completed;
+        public void Init(GameServerConfig config) { }
+        public string ExternalId => "ext";
+        public Task<InitCallResponse> InitCallTask => new TaskCompletionSource<InitCallResponse>().Task;
+        public event Action<InitCallResponse>? InitCallCompleted { add => completed += value; remove => completed -= value; }
+        public void RegisterInitCallHandler(Action<InitCallResponse> handler) => completed += handler;
+        public string Token() => "";
+        public string InstallId => "install";
+        public bool DebugMode => false;
+        public void ForceReinit() { }
+        public string? ComputeSignature(string message) => null;
+        public Task<ResponseMessage<T, GameServerErrorResponse>> Call<TRequest, T>(string url, TRequest request) where TRequest : GameServerRequest, new() =>
+            Task.FromResult(new ResponseMessage<T, GameServerErrorResponse> { HttpStatusCode = 500, StatusCode = StatusCode.Failed });
+        public void Complete(InitCallResponse response) => completed?.Invoke(response);
+    }
+
+    private readonly InitServer server = new();
+    private IDailyChallengeMapPopups dailyPopups = new NoDailyChallengeMapPopups();
+
     private EngineHost Host => host!;
     private GameScene Scene => scene!;
 
@@ -77,8 +101,10 @@ public sealed class SagaLoopTests : IDisposable
     {
         host?.Dispose();
         host = EngineHost.CreateHeadless();
+        SDK.GameServer = server;
         scene = GameSceneBuilder.Build(host, new GameSceneOptions
         {
+            DailyChallengeMapPopups = dailyPopups,
             Seed = 4, LevelStartAnimation = false, Downloader = f.Downloader, Analytics = Analytics, RewardsScreen = RewardsScreen,
             RewardedAds = new WatchedVideo(), NewRandom = () => new Random(7),
         });
@@ -323,5 +349,179 @@ public sealed class SagaLoopTests : IDisposable
         Assert.True(Host.StepUntil(() => Top.GetType() == screen, 300));
         if (Top is SimplePopup popup) Assert.Equal("saga/no_internet_popup/title", popup.Intent!.TitleKey);
         Assert.Null(Scene.Game);
+    }
+
+    [Theory]
+    [InlineData("game_win", "Game_End")]
+    [InlineData("game_loss", "Game_End")]
+    [InlineData("Settings", "Settings")]
+    [InlineData("", "")]
+    [InlineData(null, null)]
+    public void AResultsSourceNamesTheScreenGameEnd(string? source, string? screen) =>
+        Assert.Equal(screen, TileGame.Saga.Flow.MapGame.ConvertWinLossValueToScreenName(source));
+
+    [Fact]
+    public void TheNextLevelAfterAWinIsPlayedWithTheWinAsItsSource()
+    {
+        Install(6);
+        OpenMap();
+        Scene.MapGame.LevelNumber = 2;
+        Scene.MapGame.PlayNextLevel("game_win", "game_won_to_next_level");
+        WaitForPlay();
+        Assert.Equal((3, "game_win", "game_won_to_next_level"), (Scene.Model.LevelNumber, Scene.Model.GameSourceScreenName, Scene.Model.ToGameAdPlacement));
+    }
+
+    [Fact]
+    public void RandomLevelsComeFromTheMiddleOfTheSagaAndNeverRepeatTheCurrentOne()
+    {
+        var settings = new TileGame.App.Config.RandomLevelsFlowData();
+        var random = new Random(3);
+        var drawn = Enumerable.Range(0, 2000).Select(_ => TileGame.Saga.Flow.MapGame.GenerateRandomLevelNumber(1500, 700, settings, random)!.Value).ToList();
+        Assert.Equal((501, 1000), (drawn.Min(), drawn.Max()));
+        Assert.DoesNotContain(700, drawn);
+        using var log = Log.Capture();
+        var narrow = Enumerable.Range(0, 500).Select(_ => TileGame.Saga.Flow.MapGame.GenerateRandomLevelNumber(900, 2, settings, random)!.Value).ToList();
+        Assert.Contains("Expected limits for a random level number are impossible [501,400)", log.Errors);
+        Assert.All(narrow, n => Assert.InRange(n, 3, 900)); // 2..900 without the current level 2
+        Assert.True(narrow.Max() > 800);
+    }
+
+    [Fact]
+    public void OnlyTheFirstInitResponseNamesTheChaptersConfiguration()
+    {
+        Install(3);
+        var chapters = Scene.Container.Resolve<ITileGameChapterLevelManager>();
+        var before = chapters.ChaptersConfigUrl;
+        using var log = Log.Capture();
+        server.Complete(new InitCallResponse());
+        server.Complete(new InitCallResponse { Configs = new() { ["chapter_set"] = new TileGame.Platform.Server.Config { Url = SagaFixture.Cdn + "later.json" } } });
+        Assert.Single(log.Errors, e => e == "There is no chapter set config in InitCallResponse.");
+        Assert.Equal(before, chapters.ChaptersConfigUrl);
+    }
+
+    [Fact]
+    public void AStartAfterAnAbandonedTutorialLogsTheAbandonAndOpensTheMapWithItsPopups()
+    {
+        Install(3);
+        EngineContext.Prefs.SetInt(TutorialHelper.KeyWasPlayingTutorial, 1);
+        OpenMap();
+        Assert.Equal(0, EngineContext.Prefs.GetInt(TutorialHelper.KeyWasPlayingTutorial));
+        Assert.Contains("Tutorial_End_FT Tutorial stage=abandon gt= sg=", Analytics.Lines);
+        Assert.Equal("App_Start", ((HomeScreen)Top).Intent!.SourceScreenName);
+    }
+
+    [Fact]
+    public void NoPlayStartsWhileTheMapPaysOut()
+    {
+        Install(6);
+        EngineContext.Prefs.SetString(RewardsModel.KeyPendingRewards, "[{\"level\":1,\"reward\":{\"reward_type\":\"power_up_undo\",\"quantity\":1}}]");
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 1);
+        RewardsScreen.Gate = new TaskCompletionSource();
+        Start();
+        var start = Scene.MapGame.AppStart();
+        Assert.True(Host.StepUntil(() => RewardsScreen.Shown.Count == 1, 600));
+        Scene.MapGame.PlayLevelFromMap(2);
+        Host.StepSeconds(1);
+        Assert.Null(Scene.Game);
+
+        RewardsScreen.Gate.SetResult();
+        Assert.True(Host.StepUntil(() => start.IsCompleted, 300));
+        Scene.MapGame.PlayLevelFromMap(2);
+        WaitForPlay();
+    }
+
+    [Fact]
+    public void AnUnreadableLevelNeverStartsAndSaysWhy()
+    {
+        // Level 2's tile counts do not add up; level 3's line is not JSON, so its record is missing.
+        Install(3, n => n switch { 2 => "{\"id\":2,\"type\":\"classic\",\"data\":{\"ls\":[{\"c2\":\"3t\",\"w\":3,\"h\":1}],\"tt\":[4]}}", 3 => "{not json", _ => Win + ",\"id\":1}" });
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 2);
+        Start();
+        OpenMap();
+        using var log = Log.Capture();
+        Scene.MapGame.PlayLevelFromMap(2);
+        Assert.True(Host.StepUntil(() => Top is IncompatibleLevelScreen, 300));
+        Assert.Contains(log.Entries, e => e.Message == "Tried to play level number 2, but it's invalid.");
+        Click(Top, "CloseButton");
+
+        Scene.MapGame.PlayLevelFromMap(3);
+        Assert.True(Host.StepUntil(() => Top is LevelDownloadingScreen, 300));
+        Assert.Contains(log.Entries, e => e.Message == "Tried to play level number 3, but it's null.");
+        Assert.Equal(LevelDownloadingScreen.TermIncomplete, ((LevelDownloadingScreen)Top).MessageTextLoc!.Term);
+        Assert.Null(Scene.Game);
+    }
+
+    [Fact]
+    public void TheDownloadingScreenClosesWhenANewConfigurationIsInUse()
+    {
+        Install(3);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 3);
+        SDK.RemoteConfig = new JsonRemoteConfig("{\"play_random_levels\":{\"enable\":false}}");
+        Start();
+        OpenMap();
+        Click(Top, "PlayButton");
+        Assert.True(Host.StepUntil(() => Top is LevelDownloadingScreen, 300));
+        Assert.Equal(LevelDownloadingScreen.TermFinalLevel, ((LevelDownloadingScreen)Top).MessageTextLoc!.Term);
+
+        var chapters = Scene.Container.Resolve<ITileGameChapterLevelManager>();
+        chapters.ChaptersConfigUrl = f.CacheConfigWithPacks(12, [3, 3], (1, 6));
+        var update = Scene.Container.Resolve<TileGameChapterLevelManagerHelper>().Update();
+        Assert.True(Host.StepUntil(() => update.IsCompleted && Top is HomeScreen, 600));
+        Assert.Equal(12, chapters.ChaptersConfigId);
+    }
+
+    [Fact]
+    public void EveryMapFlowRaisesMapOpenedButOnlyTheFirstScreenSignalsTheSplashAndAFailedFlowLiftsItsBlocks()
+    {
+        Install(3);
+        var opened = 0;
+        var firstScreen = 0;
+        var navigation = Scene.Container.Resolve<NavigationHelper>();
+        navigation.MapOpened += () => opened++;
+        Scene.Container.Resolve<AppEvents>().FirstScreenRendered += () => firstScreen++;
+        OpenMap();
+        var again = navigation.ShowMap("Scrapbook", -1);
+        Assert.True(Host.StepUntil(() => again.IsCompleted, 600));
+        Assert.Equal((2, 1), (opened, firstScreen));
+        Assert.True(Scene.Navigation.IsAnyScreenOpen(typeof(HomeScreen)));
+        Assert.False(Scene.Navigation.IsAnyScreenOpen(typeof(UIScreen<HomeScreenIntent>), typeof(GameScreen)));
+
+        // A daily-challenge popup whose flow setting is unknown leaves the player on the map.
+        using var log = Log.Capture();
+        navigation.AfterDcPopupFlow("Daily_Challenge");
+        Assert.Contains("Incorrect flow setting for after Daily Challenge Pop-up on the saga map 'Daily_Challenge'", log.Errors);
+        Assert.IsType<HomeScreen>(Top);
+
+        // A step that throws is logged, and the bar and the map camera are not left held.
+        dailyPopups = new ThrowingPopups();
+        SDK.RemoteConfig = new JsonRemoteConfig("{\"daily_challenge_settings\":{\"enabled\":true}}");
+        Start();
+        var failing = Scene.Container.Resolve<NavigationHelper>().ShowMap("App_Start", -1);
+        Assert.True(Host.StepUntil(() => failing.IsCompleted, 600));
+        Assert.False(failing.IsFaulted);
+        Assert.Contains(log.Errors, e => e.Contains("popup failed"));
+        Assert.False(Scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked);
+        Assert.False(Scene.Blocks.MapCameraBlock.IsBlocked);
+    }
+
+    private sealed class ThrowingPopups : IDailyChallengeMapPopups
+    {
+        public Task<bool> TryShowDailyChallengeUnlockPopup() => throw new InvalidOperationException("popup failed");
+        public Task<bool> TryShowNewScrapbookStartedPopup() => Task.FromResult(false);
+    }
+
+    [Fact]
+    public void TheFirstWinOfAChaptersLastLevelCompletesTheChapterAndASecondDoesNot()
+    {
+        Install(6);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 2);
+        Start();
+        OpenMap();
+        Click(Top, "PlayButton");
+        Assert.True(PlayToWin().Intent!.IsChapterCompleted);
+        Assert.Single(Analytics.Events, e => e.Name == "Chapter_Complete");
+        Scene.MapGame.PlayLevelFromMap(3);
+        Assert.False(PlayToWin().Intent!.IsChapterCompleted);
+        Assert.Single(Analytics.Events, e => e.Name == "Chapter_Complete");
     }
 }
