@@ -28,6 +28,7 @@ public static class SDK
         public ICloudSave? CloudSave;
         public IPushNotifications? PushNotifications;
         public Services.Consent.DataRegulationsManager? DataRegulations;
+        public Services.Tracking.IDFAHelper? Idfa;
         public IAssetBundleManager? AssetBundles;
         public SDKSettings? Settings;
         public IDeviceHelpers? Device;
@@ -74,6 +75,13 @@ public static class SDK
 
     /// <summary>The one consent store over the composition's preference store.</summary>
     public static Services.Consent.DataRegulationsManager DataRegulations => S.DataRegulations ??= new Services.Consent.DataRegulationsManager(EngineContext.Prefs);
+
+    /// <summary>The advertising id, fetched once from the tracking plug-in (the desktop's answers the zero id).</summary>
+    public static Services.Tracking.IDFAHelper Idfa
+    {
+        get => S.Idfa ??= new Services.Tracking.IDFAHelper(new Services.Tracking.DesktopIDFAPlugin(), EngineContext.Clock);
+        set => S.Idfa = value;
+    }
     public static IAssetBundleManager AssetBundles { get => S.AssetBundles ??= Defaults.AssetBundles(); set => S.AssetBundles = value; }
     public static IDeviceHelpers Device { get => S.Device ??= Defaults.Device(); set => S.Device = value; }
     public static ICrashReporter CrashReporter { get => S.CrashReporter ??= Defaults.CrashReporter(); set => S.CrashReporter = value; }

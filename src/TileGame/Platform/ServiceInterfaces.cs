@@ -157,7 +157,7 @@ internal sealed class NullPushNotifications : IPushNotifications
     public void Init() { }
 }
 
-/// <summary>The desktop has no plug-ins: no start-up time, a per-installation device id, no advertising id.</summary>
+/// <summary>The desktop has no plug-ins: no start-up time, a per-installation device id, the tracking helper's advertising id (the zero id).</summary>
 internal sealed class DesktopDeviceHelpers : IDeviceHelpers
 {
     public const string ZeroAdvertisingId = "00000000-0000-0000-0000-000000000000";
@@ -175,7 +175,7 @@ internal sealed class DesktopDeviceHelpers : IDeviceHelpers
         }
     }
 
-    public Task<string> GetAdvertisingIdAsync() => Task.FromResult(ZeroAdvertisingId);
+    public Task<string> GetAdvertisingIdAsync() => SDK.Idfa.GetAsync();
 }
 
 /// <summary>Keeps keys and exceptions in memory; ready at once.</summary>

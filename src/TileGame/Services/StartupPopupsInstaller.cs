@@ -29,7 +29,12 @@ public sealed class StartupPopupsInstaller(GameSceneOptions options) : Module
         builder.Register(_ => SDK.PushNotifications as IPushPermission ?? new NoPushPermission()).As<IPushPermission>().SingleInstance();
         builder.Register(_ => options.Review ?? new DesktopReviewRequest()).As<INativeReviewRequest>().SingleInstance();
         builder.Register(_ => options.IdfaPlugin ?? new DesktopIDFAPlugin()).As<IIDFAPlugin>().SingleInstance();
-        builder.Register(c => new IDFAHelper(c.Resolve<IIDFAPlugin>(), c.Resolve<TimeProvider>())).SingleInstance();
+        // One helper for the run: the platform's advertising id and the tracking popup share its cache.
+        builder.Register(c =>
+        {
+            if (options.IdfaPlugin != null) SDK.Idfa = new IDFAHelper(options.IdfaPlugin, c.Resolve<TimeProvider>());
+            return SDK.Idfa;
+        }).SingleInstance();
         builder.Register(c => new IDFAPopupsHelper(SDK.RemoteConfig, c.Resolve<IAnalytics>(), NativePopups.Dialogs, c.Resolve<IIDFAPlugin>(),
             c.Resolve<IDFAHelper>(), c.Resolve<IConsentStatus>(), SDK.GameServer, c.Resolve<TimeProvider>(), LanguageCode.Get)).SingleInstance();
         builder.Register(c => new TileGameStartupPopups(c.Resolve<PopupsTriggerConfigHelper>(), c.Resolve<IConsentStatus>(), SDK.GameServer,

@@ -60,6 +60,7 @@ public sealed class AdServices
         LifetimeSessionLength = background => SDK.Stats.LifetimeSessionLength(background),
         PlatformDebugLogs = () => SDK.Settings.DebugLogsEnabled,
         SetCrashMetadata = (key, value) => _ = SDK.SetCrashMetadata(key, value),
+        TrackingRefreshed = handler => SDK.Idfa.ForceRefreshed += handler,
         // Each impression's revenue goes to the analytics and attribution SDKs under the mediation's name.
         ReportAdRevenue = (info, format) => (SDK.Analytics as Analytics.Analytics)?.ReportAdRevenue(info, MAXAdProvider.ProviderName, format),
     };
