@@ -25,8 +25,6 @@ public sealed class DesktopMap
         View = view;
     }
 
-    private CanvasGroup? homeCover;
-
     public ProgressionMapView View { get; }
     public ProgressionMap Map => View.Map;
     /// <summary>The player's current level (the highest won + 1).</summary>
@@ -41,6 +39,7 @@ public sealed class DesktopMap
         var chapters = c.Resolve<ITileGameChapterLevelManager>();
         var view = ProgressionMapBuilder.Build(c.Resolve<Blocks>(), c.Resolve<TileGameConfig>(), chapters, new BuiltInThemeAssetsProvider());
         var map = new DesktopMap(scene, view) { CurrentLevel = currentLevel };
+        view.Rig.AddComponent<HomeScreenHider>().Navigation = scene.Navigation;
         view.Map.LevelClicked += level => map.LevelClicked?.Invoke(level);
         var config = chapters.ChaptersConfig;
         if (config == null || config.LevelsCount <= 0)
@@ -59,14 +58,7 @@ public sealed class DesktopMap
     /// <summary>Shows the map again (after a play): the nodes take the current level and the camera looks at it.</summary>
     public void Show()
     {
-        var stack = scene.Navigation.Stack;
-        if (stack.Count > 0 && stack[^1] is HomeScreen home)
-        {
-            // Hidden, not deactivated: its animations still run when the flow closes it.
-            homeCover = home.SceneObject.GetComponent<CanvasGroup>() ?? home.SceneObject.AddComponent<CanvasGroup>();
-            homeCover.Alpha = 0f;
-            homeCover.BlocksRaycasts = false;
-        }
+        View.Rig.GetComponent<HomeScreenHider>()!.Hiding = true;
         scene.GameCamera.Enabled = false;
         View.SetVisible(true);
         if (Map.IsPopulated && Map.Level != CurrentLevel)
@@ -82,12 +74,7 @@ public sealed class DesktopMap
     /// <summary>The play's camera draws over the map at once; the map fades out and then goes.</summary>
     public void Hide()
     {
-        if (homeCover != null)
-        {
-            homeCover.Alpha = 1f;
-            homeCover.BlocksRaycasts = true;
-            homeCover = null;
-        }
+        View.Rig.GetComponent<HomeScreenHider>()!.Hiding = false;
         scene.GameCamera.Enabled = true;
         _ = HideAfterClose();
     }
@@ -102,6 +89,50 @@ public sealed class DesktopMap
         catch (Exception e)
         {
             Log.Exception(e);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the stand-in home screens under the map invisible and untouchable while it shows: after the animators
+    /// (a screen's open clip drives its alpha), every frame, whichever home screen the flow has pushed.
+    /// </summary>
+    private sealed class HomeScreenHider : Engine.Scene.Component
+    {
+        private readonly List<CanvasGroup> hidden = new();
+
+        public UI.Navigation.NavigationScreen? Navigation { get; set; }
+
+        public bool Hiding
+        {
+            get => hiding;
+            set
+            {
+                hiding = value;
+                if (value) return;
+                foreach (var g in hidden)
+                {
+                    if (g.IsDestroyed) continue;
+                    g.Alpha = 1f;
+                    g.BlocksRaycasts = true;
+                }
+                hidden.Clear();
+            }
+        }
+
+        private bool hiding;
+
+        protected override void LateUpdate()
+        {
+            if (!hiding || Navigation == null) return;
+            var stack = Navigation.Stack;
+            for (var i = 0; i < stack.Count; i++)
+            {
+                if (stack[i] is not HomeScreen home) continue;
+                var g = home.SceneObject.GetComponent<CanvasGroup>() ?? home.SceneObject.AddComponent<CanvasGroup>();
+                g.Alpha = 0f;
+                g.BlocksRaycasts = false;
+                if (!hidden.Contains(g)) hidden.Add(g);
+            }
         }
     }
 }

@@ -64,7 +64,8 @@ public static class MapArt
 
         // The mist: a soft white bank, dense at the top, with rounded puffs along its lower edge.
         var mist = new Canvas(512, 256);
-        mist.FillGradient(Box(50, 28, 60, 30), new Rgba(1, 1, 1, 1f), new Rgba(1, 1, 1, 0.75f), 0, 58, 100, 100);
+        // A clear row at both ends, so filtering never blends the dense top into the faint bottom.
+        mist.FillGradient(Box(50, 31, 60, 28), new Rgba(1, 1, 1, 1f), new Rgba(1, 1, 1, 0.75f), 3, 58, 100, 100);
         var rnd = new Random(11);
         for (var i = 0; i < 14; i++)
         {
@@ -72,7 +73,7 @@ public static class MapArt
             var r = 9 + (float)rnd.NextDouble() * 8;
             mist.FillSoft(Ellipse(x, 58 + (float)rnd.NextDouble() * 8, r, r * 0.75f), new Rgba(1, 1, 1, 0.85f), 6);
         }
-        mist.FillSoft(Box(50, 85, 60, 4), new Rgba(1, 1, 1, 0.25f), 16);
+        mist.FillSoft(Box(50, 74, 60, 3), new Rgba(1, 1, 1, 0.25f), 12);
         File.WriteAllBytes(Path.Combine(dir, "mist.png"), mist.ToPng());
     }
 
