@@ -28,6 +28,7 @@ public class ResultScreen : UIScreen<ResultIntent>
     public SceneObject? NextButton { get; set; }
     public SceneObject? ReplayButton { get; set; }
     public SceneObject? ReviveButton { get; set; }
+    public SceneObject? HomeButton { get; set; }
 
     public void Inject(GameProcess gameProcess, MapGame mapGame, Reviver reviver, ITileGameAdManager ads, IRewardedVideoAds rewardedVideo)
     {
@@ -45,6 +46,14 @@ public class ResultScreen : UIScreen<ResultIntent>
         NextButton?.SetActive(won);
         ReplayButton?.SetActive(!won);
         ReviveButton?.SetActive(result == GameCompletionResult.LossRevivable);
+        // The shown buttons stack from the top of the column, without gaps.
+        var y = 470f;
+        foreach (var button in new[] { NextButton, ReviveButton, ReplayButton, HomeButton })
+        {
+            if (button?.RectTransform == null || !button.ActiveSelf) continue;
+            button.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, y);
+            y -= 160;
+        }
         if (Title != null) Title.Value = won ? "Level complete!" : result == GameCompletionResult.LossRevivable ? "Out of room!" : "Level failed";
         if (Message != null)
         {

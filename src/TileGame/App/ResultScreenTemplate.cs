@@ -31,6 +31,7 @@ public static class ResultScreenTemplate
         screen.ReplayButton = replay.Button.SceneObject;
         var home = ScreenBuilder.Button(card.Transform, "HomeButton", "Map", bottom, new Vector2(0, 150), new Vector2(520, 130), ScreenBuilder.Coral);
         home.Button.Click += screen.OnClickHome;
+        screen.HomeButton = home.Button.SceneObject;
         return root;
     }
 }

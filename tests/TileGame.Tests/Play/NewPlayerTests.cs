@@ -81,6 +81,17 @@ public class NewPlayerTests
     }
 
     [Fact]
+    public void WithTheTutorialFlowAfterTheSplashTheFirstStartPlaysTheTutorialInsteadOfOpeningTheMap()
+    {
+        TileGame.Platform.SDK.RemoteConfig = new TileGame.Tests.App.JsonRemoteConfig("""{"flow_after_splash_screen":"tutorial"}""");
+        using var rig = new Rig();
+        rig.Start(() => _ = rig.Scene.MapGame.AppStart());
+        Assert.True(rig.Scene.Model.IsTutorialActive);
+        Assert.Equal((1, "App_Start"), (rig.Scene.Model.LevelNumber, rig.Scene.Model.TutorialSource));
+        Assert.DoesNotContain(rig.Scene.Navigation.Stack, s => s is TileGame.App.HomeScreen);
+    }
+
+    [Fact]
     public void PowerUpsUnlockAtTheirLevelsWithFreeStockAndEachWorksFromTheBar()
     {
         using var rig = new Rig();
