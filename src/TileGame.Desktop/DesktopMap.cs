@@ -63,10 +63,13 @@ public sealed class DesktopMap
         View.SetVisible(true);
         if (Map.IsPopulated && Map.Level != CurrentLevel)
         {
+            var before = Map.Level;
             Map.Level = Math.Min(CurrentLevel, Map.Model.MaxLevel);
             Map.MaxLevelWonAndUnlockShown = Map.Level - 1;
             Map.Clear(false);
             Map.Populate();
+            // Until the unlock sequence exists: a newly reached chapter lifts the veil.
+            for (var level = before + 1; level <= Map.Level; level++) Map.TryUnlockChapter(level);
         }
         _ = Map.StartAnimationOpen();
     }
