@@ -56,7 +56,9 @@ public static class SDK
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
         public static Func<IPushNotifications> PushNotifications { get; set; } = () => new Services.Push.OneSignalPushNotifications(
-            new Services.Push.DesktopPushSdk(EngineContext.Prefs, UI.Navigation.NativePopups.Dialogs), EngineContext.Prefs, SDK.Analytics,
+            new Services.Push.DesktopPushSdk(EngineContext.Prefs,
+                // Headless runs have nobody to answer a dialog: the stand-in's configured answer instead.
+                Application.IsHeadless ? null : UI.Navigation.NativePopups.Dialogs), EngineContext.Prefs, SDK.Analytics,
             () => Services.Push.OneSignalConfig.Load(EngineContext.Resources, EngineContext.Settings), EngineContext.Clock, () => SDK.PersistentObject);
         public static Func<IAssetBundleManager> AssetBundles { get; set; } = () => new Downloads.AssetBundleManager();
         public static Func<IDeviceHelpers> Device { get; set; } = () => new DesktopDeviceHelpers();
