@@ -75,6 +75,20 @@ public sealed class SagaLoopTests : IDisposable
 
     private readonly InitServer server = new();
     private IDailyChallengeMapPopups dailyPopups = new NoDailyChallengeMapPopups();
+    private readonly HeldScrapbookScreen scrapbook = new();
+
+    /// <summary>Records the way to the scrapbook screen and holds it until the test lets it end.</summary>
+    private sealed class HeldScrapbookScreen : IScrapbookScreenNavigator
+    {
+        public readonly List<int> Opened = new();
+        public TaskCompletionSource Gate { get; } = new();
+
+        public Task NavigateToScrapbookScreen(TileGame.UI.Navigation.INavigation navigation, int scrapbookId)
+        {
+            Opened.Add(scrapbookId);
+            return Gate.Task;
+        }
+    }
 
     private EngineHost Host => host!;
     private GameScene Scene => scene!;
@@ -105,6 +119,7 @@ public sealed class SagaLoopTests : IDisposable
         scene = GameSceneBuilder.Build(host, new GameSceneOptions
         {
             DailyChallengeMapPopups = dailyPopups,
+            ScrapbookScreen = scrapbook,
             Seed = 4, LevelStartAnimation = false, Downloader = f.Downloader, Analytics = Analytics, RewardsScreen = RewardsScreen,
             RewardedAds = new WatchedVideo(), NewRandom = () => new Random(7),
         });
@@ -523,5 +538,34 @@ public sealed class SagaLoopTests : IDisposable
         Scene.MapGame.PlayLevelFromMap(3);
         Assert.False(PlayToWin().Intent!.IsChapterCompleted);
         Assert.Single(Analytics.Events, e => e.Name == "Chapter_Complete");
+    }
+
+    private sealed class UnlockPopup : IDailyChallengeMapPopups
+    {
+        public Task<bool> TryShowDailyChallengeUnlockPopup() => Task.FromResult(true);
+        public Task<bool> TryShowNewScrapbookStartedPopup() => Task.FromResult(false);
+    }
+
+    [Fact]
+    public void AnUnlockPopupWithTheDailyChallengeFlowGoesOnToTheScrapbookScreenWhichHoldsItsBlocksUntilItHasOpened()
+    {
+        Install(3, remote: "{\"daily_challenge_settings\":{\"enabled\":true,\"unlock_flow\":\"daily_challenge\"}}");
+        dailyPopups = new UnlockPopup();
+        Start();
+        var navigation = Scene.Container.Resolve<NavigationHelper>();
+        var opened = 0;
+        navigation.DailyChallengeScreenOpened += () => opened++;
+        var map = navigation.ShowMap("App_Start", -1);
+        // The map flow ends without waiting for the scrapbook flow it started.
+        Assert.True(Host.StepUntil(() => map.IsCompleted && scrapbook.Opened.Count == 1, 600));
+        Assert.Equal(-1, scrapbook.Opened[0]);
+        var blocks = Scene.Blocks;
+        Assert.True(blocks.SwitchBetweenScrapbooksBlock.HasReason(NavigationHelper.ReasonMapAnimation));
+        Assert.Equal(0, opened);
+
+        scrapbook.Gate.SetResult();
+        Assert.True(Host.StepUntil(() => opened == 1, 300));
+        Host.StepFrames(2);
+        Assert.False(blocks.SwitchBetweenScrapbooksBlock.IsBlocked || blocks.MapCameraBlock.IsBlocked || blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked);
     }
 }
