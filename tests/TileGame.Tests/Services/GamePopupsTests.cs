@@ -112,6 +112,43 @@ public sealed class GamePopupsTests
         Assert.Equal(!yes, popup.ShouldShow(due));
     }
 
+    /// <summary>A screen point over the link, found by scanning the text's area.</summary>
+    private static System.Numerics.Vector2? PointOn(AppStartRig rig, GDPRScreen screen, string link)
+    {
+        var centre = rig.Host.ScreenPointOf(screen.ConsentText!.SceneObject);
+        for (var dy = -300; dy <= 300; dy += 4)
+            for (var dx = -300; dx <= 300; dx += 4)
+            {
+                var p = centre + new System.Numerics.Vector2(dx, dy);
+                if (screen.ConsentText.FindLinkAtScreenPoint(p) == link) return p;
+            }
+        return null;
+    }
+
+    [Fact]
+    public void ATapOnALinkOfTheConsentTextOpensItOnlyWhenItIsHttpsOrMailto()
+    {
+        using var rig = Started();
+        _ = rig.Popups.Popups["GDPR"].Show("App_Start");
+        Step(rig);
+        var screen = Assert.IsType<TileGameGDPRScreen>(rig.Front.Stack[^1]);
+        var opener = (RecordingUrlOpener)TileGame.Platform.Config.SupportConfig.LinkOpener;
+
+        rig.Host.Tap(PointOn(rig, screen, "https://tilegame.invalid/privacy") ?? throw new InvalidOperationException("no link on screen"));
+        Assert.Equal(["https://tilegame.invalid/privacy"], opener.Opened);
+
+        // A tap beside the links opens nothing; a link of another scheme is refused before the opener sees it.
+        var beside = rig.Host.ScreenPointOf(screen.ConsentText!.SceneObject) + new System.Numerics.Vector2(0, 100);
+        Assert.Null(screen.ConsentText.FindLinkAtScreenPoint(beside));
+        rig.Host.Tap(beside);
+        Assert.Single(opener.Opened);
+        screen.ConsentText!.Text = "Read <link=\"http://tilegame.invalid/x\">this page</link> first.";
+        Step(rig, 2);
+        rig.Host.Tap(PointOn(rig, screen, "http://tilegame.invalid/x") ?? throw new InvalidOperationException("no link on screen"));
+        Assert.Single(opener.Opened);
+        Assert.IsType<TileGameGDPRScreen>(rig.Front.Stack[^1]);
+    }
+
     [Theory]
     [InlineData("https://tilegame.invalid/privacy", true)]
     [InlineData("mailto:support@tilegame.invalid", true)]
