@@ -97,7 +97,10 @@ public sealed class GameSceneOptions
     public Monetization.Ads.Mediation.IMediationSdk? MediationSdk { get; init; }
     /// <summary>The game screen's banner; none given (null) means the game's ad manager.</summary>
     public IBannerAds? Banner { get; init; } = new NoBannerAds();
-    public ITileGameHapticFeedback Haptics { get; init; } = new NoHaptics();
+    /// <summary>The play's haptics; none given (null) means the game's haptics over <see cref="HapticDevice"/>.</summary>
+    public ITileGameHapticFeedback? Haptics { get; init; }
+    /// <summary>The device the game's haptics drive; the desktop's recording stand-in when none is given.</summary>
+    public Services.Native.IHapticFeedbackDevice? HapticDevice { get; init; }
     /// <summary>The rewarded-video state; when none is given, a provider over the play's ads and the internet reachability.</summary>
     public IRewardedVideoStateProvider? RewardedVideo { get; init; }
     /// <summary>Where rewarded videos are shown; the play's ads when none is given.</summary>
@@ -135,11 +138,6 @@ public sealed class GameSceneOptions
     public Services.Tracking.IIDFAPlugin? IdfaPlugin { get; init; }
     /// <summary>The store review request; the desktop's recorder when none is given.</summary>
     public Services.GamePopups.INativeReviewRequest? Review { get; init; }
-}
-
-internal sealed class NoHaptics : ITileGameHapticFeedback
-{
-    public void Trigger(string placement) { }
 }
 
 internal sealed class FixedSeed(int seed) : ISeedProvider

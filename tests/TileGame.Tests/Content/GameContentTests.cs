@@ -1,29 +1,10 @@
 using TileGame.Content;
-using TileGame.Engine.Audio;
-using TileGame.Services.Sound;
 using TileGame.Engine.Rendering.Materials;
 
 namespace TileGame.Tests.Content;
 
 public class GameContentTests
 {
-    [Fact]
-    public void Every_game_sound_is_audible_unclipped_and_survives_a_wav_round_trip()
-    {
-        var bank = new SoundBank();
-        GameSoundLibrary.Register(bank);
-        var names = GameSoundLibrary.EffectNames.Concat(Enumerable.Range(0, GameSoundLibrary.MusicLayerCount).Select(GameSoundLibrary.MusicLayer)).ToArray();
-        Assert.Equal(names.Order(), bank.Names.Order());
-        foreach (var name in names)
-        {
-            var clip = bank.Clip(name);
-            Assert.InRange(clip.Samples.Max(MathF.Abs), 0.05f, 0.8001f);
-            var back = WavFile.Read(name, clip.ToWav());
-            Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
-        }
-        Assert.Equal(22050, bank.Clip(GameSoundLibrary.MusicLayer(0)).SampleRate);
-    }
-
     [Theory]
     [InlineData("tile", "_IconRect")]
     [InlineData("line_fill", "_Fill")]

@@ -133,6 +133,7 @@ internal sealed class GridPositions : ITileWorldPositionsProvider
 internal sealed class RecordingHaptics : ITileGameHapticFeedback
 {
     public readonly List<string> Placements = new();
+    public bool HapticFeedbackEnabled { get; set; } = true;
     public void Trigger(string placement) => Placements.Add(placement);
 }
 

@@ -141,6 +141,7 @@ internal sealed class FakeOutside : IRewardedVideoAds, IRewardedVideoStateProvid
     }
 
     public void Show(PowerUpForAdScreenIntent intent) => Calls.Add($"popup {intent.PowerUpType} {intent.GameType} {intent.LevelType}");
+    public bool HapticFeedbackEnabled { get; set; } = true;
     public void Trigger(string placement) => Calls.Add("haptic " + placement);
     public void LogPowerUpUsage(string itemId, int count) => Calls.Add($"usage {itemId} {count}");
     public void LogFirstTime(string eventName) => Calls.Add("first " + eventName);

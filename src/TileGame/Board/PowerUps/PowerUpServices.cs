@@ -98,6 +98,8 @@ public interface IPowerUpForAdPopup
 
 public interface ITileGameHapticFeedback
 {
+    /// <summary>The player's haptics switch (the settings screen flips it).</summary>
+    bool HapticFeedbackEnabled { get; set; }
     void Trigger(string placement);
 }
 

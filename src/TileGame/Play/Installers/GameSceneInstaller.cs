@@ -21,7 +21,9 @@ using TileGame.Play.Stopwatches;
 using TileGame.Play.Tiles;
 using TileGame.Play.Tutorials;
 using TileGame.Saga.Flow;
+using TileGame.Services.Native;
 using TileGame.Services.Popups;
+using TileGame.Services.Sound;
 using TileGame.UI.Navigation;
 
 namespace TileGame.Play.Installers;
@@ -204,7 +206,12 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<NavigationHelper>().AsSelf().As<INavigationHelper>().SingleInstance();
         builder.RegisterInstance(o.DailyChallengeMapPopups).As<IDailyChallengeMapPopups>();
         builder.RegisterInstance(o.ScrapbookScreen).As<IScrapbookScreenNavigator>();
-        builder.RegisterInstance(Engine.Audio.AudioMixer.CreateDefault());
+        var mixer = Engine.Audio.AudioMixer.CreateDefault();
+        builder.RegisterInstance(mixer);
+        builder.Register(_ => GameAudio.Create(mixer, EngineContext.Prefs, o.Seed is { } audioSeed ? new Random(audioSeed) : null)).SingleInstance();
+        builder.Register(c => c.Resolve<GameAudio>().SoundManager).As<TileGameSoundManager>().As<SoundManager>().SingleInstance();
+        builder.Register(c => c.Resolve<GameAudio>().Sounds).As<SoundsContainer>().SingleInstance();
+        builder.Register(c => c.Resolve<GameAudio>().Music).As<TrackController>().SingleInstance();
         builder.RegisterType<SoundManagerPause>().SingleInstance();
         Startup.AddEager<SoundManagerPause>();
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
@@ -270,9 +277,23 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
 
         // The three tile-view pools, told apart by cell code, under the board's tiles parent.
         builder.Register(c => TileViewTemplates.CreateProvider(refs.TilesParent, c.Resolve<TileColorProvider>(), c.Resolve<TileViewConfiguration>())).SingleInstance();
-        builder.RegisterInstance(o.Haptics).As<ITileGameHapticFeedback>();
+        if (o.Haptics != null) builder.RegisterInstance(o.Haptics).As<ITileGameHapticFeedback>();
+        else
+        {
+            builder.Register(_ => new HapticFeedback(EngineContext.Prefs, o.HapticDevice ?? new DesktopHapticFeedbackDevice())).SingleInstance();
+            builder.Register(c =>
+            {
+                var config = c.Resolve<TileGameConfig>();
+                return new TileGameHapticFeedback(() => config.HapticFeedbackData, c.Resolve<HapticFeedback>(), AppVersions);
+            }).AsSelf().As<ITileGameHapticFeedback>().SingleInstance();
+            Startup.AddInitialization<TileGameHapticFeedback>(h => h.Initialize());
+        }
         builder.RegisterType<TileGamePresenter>().AsSelf().As<IGameScreenPresenter>().SingleInstance();
         Startup.AddEager<TileGamePresenter>();
+        builder.RegisterType<GameSounds>().SingleInstance();
+        Startup.AddEager<GameSounds>();
+        builder.RegisterType<TileGameMusic>().SingleInstance();
+        Startup.AddEager<TileGameMusic>();
         builder.RegisterType<PresenterPostDealAdSignal>().As<IPostDealAdSignal>().SingleInstance();
         builder.RegisterType<TileWorldPositionsProvider>().As<ITileWorldPositionsProvider>().SingleInstance();
         builder.RegisterType<FixedSizeTileWorldPositionProviderRotatedTiles>().As<ITileWorldPositionProviderBoard>().SingleInstance();
@@ -307,6 +328,17 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         }).SingleInstance();
         Startup.AddInitialization<PowerUpViewHelper>(h => h.Initialize());
         builder.RegisterType<PowerUpForAdPopup>().As<IPowerUpForAdPopup>().SingleInstance();
+    }
+
+    /// <summary>
+    /// The previous run's version and this one's. Before the platform's statistics start, the stored version is
+    /// still the previous run's, so the answer is the same whichever starts first.
+    /// </summary>
+    private static (string Previous, string Current) AppVersions()
+    {
+        var current = SDK.Stats.AppVersion;
+        var previous = SDK.Stats.PrevAppVersion;
+        return (string.IsNullOrEmpty(previous) ? EngineContext.Prefs.GetString(SDKStats.AppVersionPrefsKey, current) : previous, current);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ namespace TileGame.Services.Sound;
 public sealed class SoundEffect
 {
     private float pitchVariation;
+    private AudioClip? clip;
 
     public SoundEffect(string name) => Name = name;
 
@@ -20,7 +21,15 @@ public sealed class SoundEffect
     /// <summary>The asset's name; stands in for the group id of looping effects without one.</summary>
     public string Name { get; }
 
-    public AudioClip? AudioClip { get; set; }
+    /// <summary>The clip; made from <see cref="ClipSource"/> the first time it is needed when none was set.</summary>
+    public AudioClip? AudioClip
+    {
+        get => clip ??= ClipSource?.Invoke();
+        set => clip = value;
+    }
+
+    /// <summary>Makes the clip on first use (synthesized sounds cost nothing until they play).</summary>
+    public Func<AudioClip>? ClipSource { get; set; }
 
     /// <summary>Random pitch spread, kept within 0..1.</summary>
     public float PitchVariation

@@ -68,6 +68,7 @@ public static class ScreenBuilder
         img.Type = img.Sprite != null ? ImageType.Sliced : ImageType.Simple;
         img.Color = color;
         var b = o.AddComponent<T>();
+        o.AddComponent<Services.Sound.ButtonClickSound>();
         b.TargetGraphic = img;
         b.Colors = new ColorBlock(color, Mix(color, Color.White, 0.12f), Mix(color, Color.Black, 0.18f), color, Mix(color, new Color(0.6f, 0.6f, 0.6f), 0.7f));
         // The button tinted its graphic with the default colours when it was added; show its own at once.
