@@ -31,6 +31,26 @@ public static class UiArt
         Glyph(ui, "back", white, Union(Capsule(34, 50, 80, 50, 8), Capsule(30, 50, 52, 28, 8), Capsule(30, 50, 52, 72, 8)));
         Glyph(ui, "home", white, Union(Polygon(10, 50, 50, 14, 90, 50), Box(50, 66, 26, 22, 4)));
         Glyph(ui, "pause", white, Union(Box(34, 50, 9, 30, 4), Box(66, 50, 9, 30, 4)));
+        // The settings and sharing glyphs.
+        Glyph(ui, "sound", white, Union(Box(24, 50, 10, 13, 3), Polygon(26, 40, 52, 18, 52, 82, 26, 60),
+            Subtract(Ring(Circle(52, 50, 18), 5), Box(38, 50, 16, 40)), Subtract(Ring(Circle(52, 50, 33), 5), Box(38, 50, 22, 50))));
+        Glyph(ui, "music", white, Union(Ellipse(30, 74, 13, 10), Ellipse(70, 66, 13, 10), Capsule(40, 72, 40, 24, 5), Capsule(80, 64, 80, 16, 5),
+            Polygon(36, 20, 84, 10, 84, 26, 36, 36)));
+        Glyph(ui, "haptic", white, Union(Subtract(Box(50, 50, 18, 32, 7), Box(50, 48, 11, 23, 2)), Circle(50, 76, 3),
+            Capsule(16, 34, 16, 66, 4), Capsule(84, 34, 84, 66, 4), Capsule(6, 42, 6, 58, 3), Capsule(94, 42, 94, 58, 3)));
+        Glyph(ui, "mail", white, Subtract(Box(50, 52, 38, 28, 7), Capsule(16, 32, 50, 56, 4), Capsule(50, 56, 84, 32, 4)));
+        Glyph(ui, "terms", white, Subtract(Box(50, 50, 28, 38, 7), Capsule(34, 30, 66, 30, 3.5f), Capsule(34, 44, 66, 44, 3.5f),
+            Capsule(34, 58, 66, 58, 3.5f), Capsule(34, 72, 54, 72, 3.5f)));
+        Glyph(ui, "privacy", white, Subtract(Blend(6, Polygon(50, 10, 84, 22, 80, 56, 50, 90, 20, 56, 16, 22)),
+            Capsule(34, 50, 46, 62, 4.5f), Capsule(46, 62, 68, 38, 4.5f)));
+        Glyph(ui, "share", white, Union(Circle(26, 50, 12), Circle(72, 24, 12), Circle(72, 76, 12), Capsule(26, 50, 72, 24, 5), Capsule(26, 50, 72, 76, 5)));
+        Glyph(ui, "globe", white, Subtract(Circle(50, 50, 38), Ring(Ellipse(50, 50, 15, 36), 3.5f), Capsule(12, 50, 88, 50, 3.5f),
+            Capsule(18, 32, 82, 32, 3), Capsule(18, 68, 82, 68, 3)));
+        Glyph(ui, "tutorial", white, Union(Subtract(Ring(Circle(50, 36, 18), 7), Box(36, 48, 16, 10)), Capsule(50, 54, 50, 62, 7), Circle(50, 80, 7)));
+        Glyph(ui, "message", white, Union(Box(50, 44, 38, 28, 12), Polygon(26, 62, 44, 62, 22, 86)));
+        Glyph(ui, "chat", white, Subtract(Union(Circle(52, 46, 34), Polygon(16, 90, 26, 58, 46, 76)), Ring(Circle(52, 46, 20), 4.5f)));
+        Glyph(ui, "copy", white, Union(Subtract(Box(40, 42, 22, 26, 6), Box(40, 42, 14, 18, 2)), Box(62, 62, 22, 26, 6)));
+        Glyph(ui, "more", white, Union(Circle(22, 50, 10), Circle(50, 50, 10), Circle(78, 50, 10)));
 
         // Panels and buttons, meant for nine-slice drawing (corners 24 px).
         var panel = new Canvas(96, 96);

@@ -1,89 +1,165 @@
-using TileGame.Board.PowerUps;
-using TileGame.Engine.UI;
-using TileGame.Monetization.Analytics;
+using TileGame.App.Language;
+using TileGame.App.Sharing;
+using TileGame.Debug;
+
+using TileGame.Engine.Widgets;
 using TileGame.Play.Session;
-using TileGame.Services.Sound;
 using TileGame.UI.Screens;
 
 namespace TileGame.App;
 
-public enum SettingsScreenStates
-{
-    Home = 0,
-    Game = 1,
-    DailyChallengeGame = 2,
-}
-
-public sealed class SettingsIntent
-{
-    public SettingsScreenStates State { get; set; }
-}
-
-/// <summary>The settings screen; opened from a play it pauses the game while it is open.</summary>
+/// <summary>
+/// The settings popup: the version, the sound, music and haptics switches, the support and legal links, inviting
+/// friends, the tutorial, the language and, by where it opened from, replay, home or back to the daily challenge.
+/// The game is paused while it is open; ten taps on the version open the debug screen.
+/// </summary>
 public class SettingsScreen : UIScreen<SettingsIntent>
 {
-    private TileGameSoundManager? soundManager;
-    private ITileGameHapticFeedback? hapticFeedback;
-    private TileGameAnalytics? analytics;
+    public const string SettingsExternalActionClickedReason = "settings_external_action_button_clicked";
+    public const string ScreenName = "Settings";
 
-    public GamePause? GamePause { get; set; }
+    private SettingsScreenServices? s;
+    private int versionClicks;
 
-    /// <summary>The sound, music and haptics switches with their labels; set with the screen.</summary>
-    public (Text Sound, Text Music, Text Haptic)? ToggleLabels { get; set; }
+    public int ClicksCountToOpenDebug { get; set; } = 10;
+    public Engine.UI.Text? Version { get; set; }
+    public Toggle? SoundToggle { get; set; }
+    public Toggle? MusicToggle { get; set; }
+    public Toggle? HapticToggle { get; set; }
+    public SettingScreenState? UiState { get; set; }
 
-    public void Inject(TileGameSoundManager soundManager, ITileGameHapticFeedback hapticFeedback, TileGameAnalytics analytics)
+    public int VersionClicks => versionClicks;
+
+    public void Inject(SettingsScreenServices services) => s = services;
+
+    public static string SourceName(SettingsScreenStates state) => state switch
     {
-        this.soundManager = soundManager;
-        this.hapticFeedback = hapticFeedback;
-        this.analytics = analytics;
-        ShowSwitches();
+        SettingsScreenStates.Home => "Map",
+        SettingsScreenStates.Game => "Game_Screen",
+        SettingsScreenStates.DailyChallengeGame => "Daily_Challenge",
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, "not a place the settings open from"),
+    };
+
+    public override void OnScreenLoading()
+    {
+        var state = Intent?.State ?? SettingsScreenStates.Home;
+        var source = SourceName(state);
+        UiState?.SetState(state);
+        if (s == null) return;
+        if (Version != null) Version.Value = s.VersionText();
+        SoundToggle?.SetIsOnWithoutNotify(s.Switches.SoundEnabled);
+        MusicToggle?.SetIsOnWithoutNotify(s.Switches.MusicEnabled);
+        HapticToggle?.SetIsOnWithoutNotify(s.Switches.HapticFeedbackEnabled);
+        s.Analytics.LogScreenShown(ScreenName, null, null, source, null);
+        if (s.GameServer.DebugMode) versionClicks = ClicksCountToOpenDebug;
+        s.Blocks.SettingsPopupControlsBlock.Unblock(SettingsExternalActionClickedReason);
+        s.GamePause.SetPause(true, GamePause.ReasonSettings);
     }
 
-    public void OnSoundToggleChanged(bool val)
+    public override void OnClose()
     {
-        if (soundManager == null) return;
-        var old = soundManager.SoundEnabled;
-        soundManager.SoundEnabled = val;
-        analytics?.LogSettingsChangedBool(TileGameAnalytics.SettingTypeSound, val, old);
-        ShowSwitches();
+        base.OnClose();
+        s?.GamePause.SetPause(false, GamePause.ReasonSettings);
     }
 
-    public void OnMusicToggleChanged(bool val)
+    private bool Blocked => s == null || s.Blocks.SettingsPopupControlsBlock.IsBlocked;
+
+    /// <summary>An action that leaves the settings: it holds the controls, so a second tap cannot start another.</summary>
+    private bool TakeControls()
     {
-        if (soundManager == null) return;
-        var old = soundManager.MusicEnabled;
-        soundManager.MusicEnabled = val;
-        analytics?.LogSettingsChangedBool(TileGameAnalytics.SettingTypeMusic, val, old);
-        ShowSwitches();
+        if (Blocked) return false;
+        s!.Blocks.SettingsPopupControlsBlock.Block(SettingsExternalActionClickedReason);
+        return true;
     }
 
-    public void OnHapticToggleChanged(bool val)
+    public void OnClickReplay()
     {
-        if (hapticFeedback == null) return;
-        var old = hapticFeedback.HapticFeedbackEnabled;
-        hapticFeedback.HapticFeedbackEnabled = val;
-        analytics?.LogSettingsChangedBool(TileGameAnalytics.SettingTypeHaptic, val, old);
-        ShowSwitches();
+        if (!TakeControls()) return;
+        s!.GameProcess.ReplayGame(ScreenName, s.GameModel.TypeFlowHelper?.AdPlacements.SettingsToReplay);
     }
 
-    public void ToggleSound() => OnSoundToggleChanged(!(soundManager?.SoundEnabled ?? true));
-    public void ToggleMusic() => OnMusicToggleChanged(!(soundManager?.MusicEnabled ?? true));
-    public void ToggleHaptic() => OnHapticToggleChanged(!(hapticFeedback?.HapticFeedbackEnabled ?? true));
-
-    private void ShowSwitches()
+    public void OnClickHomeButton()
     {
-        if (ToggleLabels is not { } labels) return;
-        static string State(bool on) => on ? "On" : "Off";
-        labels.Sound.Value = "Sound: " + State(soundManager?.SoundEnabled ?? true);
-        labels.Music.Value = "Music: " + State(soundManager?.MusicEnabled ?? true);
-        labels.Haptic.Value = "Haptics: " + State(hapticFeedback?.HapticFeedbackEnabled ?? true);
+        if (!TakeControls()) return;
+        s!.Ads.ShowInterstitial(s.GameModel.TypeFlowHelper?.AdPlacements.SettingsToHome, () => _ = ExitGame());
     }
 
-    public override void OnScreenLoaded()
+    // The game type's way home decides where this ends (the scrapbook for a daily-challenge play).
+    public void OnClickDcButton() => OnClickHomeButton();
+
+    private async Task ExitGame()
     {
-        if (Intent?.State is SettingsScreenStates.Game or SettingsScreenStates.DailyChallengeGame)
-            GamePause?.SetPause(true, Play.Session.GamePause.ReasonSettings);
+        try
+        {
+            await s!.GameProcess.ExitGame(ScreenName);
+        }
+        catch (Exception e)
+        {
+            Engine.Diagnostics.Log.Exception(e);
+        }
     }
 
-    public override void OnClose() => GamePause?.SetPause(false, Play.Session.GamePause.ReasonSettings);
+    public void OnSoundToggleChanged(bool value)
+    {
+        if (Blocked) return;
+        var old = s!.Switches.SoundEnabled;
+        s.Switches.SoundEnabled = value;
+        s.Analytics.LogSettingsChangedBool("sound", value, old);
+    }
+
+    public void OnMusicToggleChanged(bool value)
+    {
+        if (Blocked) return;
+        var old = s!.Switches.MusicEnabled;
+        s.Switches.MusicEnabled = value;
+        s.Analytics.LogSettingsChangedBool("music", value, old);
+    }
+
+    public void OnHapticToggleChanged(bool value)
+    {
+        if (Blocked) return;
+        var old = s!.Switches.HapticFeedbackEnabled;
+        s.Switches.HapticFeedbackEnabled = value;
+        s.Analytics.LogSettingsChangedBool("haptic", value, old);
+    }
+
+    public void OnClickContactUsButton()
+    {
+        if (!Blocked) s!.Support.SendEmailToSupport();
+    }
+
+    public void OnClickTermsButton()
+    {
+        if (!Blocked) s!.Support.OpenTermsAndConditionsUrl();
+    }
+
+    public void OnClickPrivacyButton()
+    {
+        if (!Blocked) s!.Support.OpenPrivacyPolicyUrl();
+    }
+
+    public void OnClickInviteFriends()
+    {
+        if (!Blocked) Navigation?.Push<InviteFriendsScreen>(true);
+    }
+
+    public void OnClickTutorial()
+    {
+        if (!TakeControls()) return;
+        s!.Tutorial.ReplayTutorial(ScreenName);
+    }
+
+    public void OnClickLanguage()
+    {
+        if (Blocked) return;
+        s!.Analytics.LogLanguageButtonPressed();
+        Navigation?.Push<LanguageScreen>(true);
+    }
+
+    public void OnClickVersion()
+    {
+        if (Blocked) return;
+        versionClicks++;
+        if (versionClicks >= ClicksCountToOpenDebug) Navigation?.Push<DebugInfoScreen>(true);
+    }
 }

@@ -1,31 +1,67 @@
 using System.Numerics;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Play.Session;
+using TileGame.Engine.Widgets;
 using TileGame.UI.Screens;
+using static TileGame.UI.Screens.ShellWidgets;
 
 namespace TileGame.App;
 
-/// <summary>The settings popup of a play: the game is paused behind it until it closes.</summary>
+/// <summary>The settings popup: a rounded card with a ribbon, three round switches, the actions of its state and the links.</summary>
 public static class SettingsScreenTemplate
 {
-    public static SceneObject Build(Transform? parent, GamePause? pause)
+    public const string Name = "SettingsScreen";
+
+    public static SceneObject Build(Transform? parent)
     {
-        var (root, screen) = ScreenBuilder.Root<SettingsScreen>("SettingsScreen", parent, ScreenAnimations.Popup);
-        screen.GamePause = pause;
+        var (root, screen) = ScreenBuilder.Root<SettingsScreen>(Name, parent, ScreenAnimations.Popup);
+        screen.Transparent = true;
         ScreenBuilder.Dim(root.Transform);
-        var panel = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 900), Color.White);
-        ScreenBuilder.Label(panel.Transform, "Title", "Settings", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 110), 72, ScreenBuilder.Ink, bold: true);
-        ScreenBuilder.Label(panel.Transform, "Hint", "The game is paused.", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(700, 80), 44, ScreenBuilder.Ink);
-        var (sound, soundLabel) = ScreenBuilder.Button(panel.Transform, "SoundToggle", "Sound: On", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(520, 120), ScreenBuilder.Green);
-        var (music, musicLabel) = ScreenBuilder.Button(panel.Transform, "MusicToggle", "Music: On", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(520, 120), ScreenBuilder.Green);
-        var (haptic, hapticLabel) = ScreenBuilder.Button(panel.Transform, "HapticToggle", "Haptics: On", new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(520, 120), ScreenBuilder.Green);
-        screen.ToggleLabels = (soundLabel, musicLabel, hapticLabel);
-        sound.Click += screen.ToggleSound;
-        music.Click += screen.ToggleMusic;
-        haptic.Click += screen.ToggleHaptic;
-        var (resume, _) = ScreenBuilder.Button(panel.Transform, "ContinueButton", "Continue", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 130), ScreenBuilder.Green);
-        resume.Click += screen.Close;
+        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1400), Color.White).Transform;
+        Header(card, "settings/title", "Settings");
+        CloseButton(card).Click += screen.Close;
+
+        screen.SoundToggle = Switch(card, "SoundToggle", "settings/sound", "Sound", "sound", new Vector2(-270, -220));
+        screen.SoundToggle.ValueChanged += screen.OnSoundToggleChanged;
+        screen.MusicToggle = Switch(card, "MusicToggle", "settings/music", "Music", "music", new Vector2(0, -220));
+        screen.MusicToggle.ValueChanged += screen.OnMusicToggleChanged;
+        screen.HapticToggle = Switch(card, "HapticToggle", "settings/haptics", "Vibration", "haptic", new Vector2(270, -220));
+        screen.HapticToggle.ValueChanged += screen.OnHapticToggleChanged;
+
+        var top = new Vector2(0.5f, 1f);
+        var wide = new Vector2(760, 130);
+        var half = new Vector2(370, 130);
+        var (replay, _) = IconButton(card, "ReplayButton", "settings/replay", "Replay", "undo", top, new Vector2(-195, -610), half, ScreenBuilder.Green);
+        replay.Click += screen.OnClickReplay;
+        var (home, _) = IconButton(card, "HomeButton", "settings/home", "Home", "home", top, new Vector2(195, -610), half, ScreenBuilder.Sky);
+        home.Click += screen.OnClickHomeButton;
+        var (daily, _) = IconButton(card, "DailyChallengeButton", "settings/daily_challenge", "Daily", "home", top, new Vector2(195, -610), half, ScreenBuilder.Sky);
+        daily.Click += screen.OnClickDcButton;
+        var (tutorial, _) = IconButton(card, "TutorialButton", "settings/tutorial", "How to play", "tutorial", top, new Vector2(0, -610), wide, ScreenBuilder.Green);
+        tutorial.Click += screen.OnClickTutorial;
+
+        var (language, _) = IconButton(card, "LanguageButton", "settings/language", "Language", "globe", top, new Vector2(0, -770), wide, Lilac);
+        language.Click += screen.OnClickLanguage;
+        var (invite, _) = IconButton(card, "InviteFriendsButton", "settings/invite_friends", "Invite friends", "share", top, new Vector2(0, -930), wide, Sunny);
+        invite.Click += screen.OnClickInviteFriends;
+
+        var small = new Vector2(240, 110);
+        var (contact, _) = IconButton(card, "ContactButton", "settings/contact", "Contact", "mail", top, new Vector2(-260, -1090), small, Soft, 0.3f);
+        contact.Click += screen.OnClickContactUsButton;
+        var (terms, _) = IconButton(card, "TermsButton", "settings/terms", "Terms", "terms", top, new Vector2(0, -1090), small, Soft, 0.3f);
+        terms.Click += screen.OnClickTermsButton;
+        var (privacy, _) = IconButton(card, "PrivacyButton", "settings/privacy", "Privacy", "privacy", top, new Vector2(260, -1090), small, Soft, 0.3f);
+        privacy.Click += screen.OnClickPrivacyButton;
+
+        var version = ScreenBuilder.Label(card, "Version", "", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 70), 34, Soft);
+        version.RaycastTarget = true;
+        version.SceneObject.AddComponent<Button>().Click += screen.OnClickVersion;
+        screen.Version = version;
+
+        screen.UiState = new SettingScreenState();
+        screen.UiState.Add(SettingsScreenStates.Home, new UI.States.UIStateState(tutorial.SceneObject))
+            .Add(SettingsScreenStates.Game, new UI.States.UIStateState(replay.SceneObject, home.SceneObject))
+            .Add(SettingsScreenStates.DailyChallengeGame, new UI.States.UIStateState(replay.SceneObject, daily.SceneObject));
         return root;
     }
 }

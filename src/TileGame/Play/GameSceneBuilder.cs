@@ -131,7 +131,8 @@ public sealed class GameSceneOptions
     public App.Navigation.IScrapbookScreenNavigator ScrapbookScreen { get; init; } = new App.Navigation.NoScrapbookScreen();
     public INotificationService Notifications { get; init; } = new NoNotificationService();
     public IDailyChallengeEntry DailyChallenge { get; init; } = new LockedDailyChallenge();
-    public ILanguageSelector LanguageSelector { get; init; } = new NoLanguageSelector();
+    /// <summary>The start's language choice; none given (null) means the game's language selection.</summary>
+    public ILanguageSelector? LanguageSelector { get; init; }
     /// <summary>Where the application registers its start-up popups; the game's popup manager when none is given.</summary>
     public IStartupPopupRegistry? StartupPopups { get; init; }
     /// <summary>The tracking plug-in; the desktop's (zero id, always authorized) when none is given.</summary>
@@ -315,7 +316,10 @@ public static class GameSceneBuilder
     /// <summary>The other screens, and the layer of native-style dialogs it returns.</summary>
     private static Engine.Widgets.NativeDialogPresenter? RegisterOtherScreens(UIScreenFactory factory, EngineHost host, IContainer container, GamePause pause)
     {
-        factory.Register<SettingsScreen>("SettingsScreen", p => SettingsScreenTemplate.Build(p, pause));
+        factory.Register<SettingsScreen>(SettingsScreenTemplate.Name, SettingsScreenTemplate.Build);
+        factory.Register<App.Language.LanguageScreen>(App.Language.LanguageScreenTemplate.Name, App.Language.LanguageScreenTemplate.Build);
+        factory.Register<App.Sharing.InviteFriendsScreen>(App.Sharing.InviteFriendsScreenTemplate.Name, App.Sharing.InviteFriendsScreenTemplate.Build);
+        factory.Register<Debug.DebugInfoScreen>(Debug.DebugInfoScreenTemplate.Name, Debug.DebugInfoScreenTemplate.Build);
         factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
         factory.Register<DebugAdScreen>(DebugAdScreen.ScreenName, DebugAdScreen.Build);
         // Over every screen: the blocker that takes the taps while an ad opens.

@@ -22,14 +22,13 @@ public class SettingsSwitchesTests
         rig.Host.PressBack();
         rig.Host.StepFrames(40);
         var screen = Assert.IsType<SettingsScreen>(rig.Scene.Navigation.Stack[^1]);
-        var labels = screen.ToggleLabels!.Value;
-        Assert.Equal(("Sound: On", "Music: On", "Haptics: On"), (labels.Sound.Value, labels.Music.Value, labels.Haptic.Value));
+        Assert.Equal((true, true, true), (screen.SoundToggle!.IsOn, screen.MusicToggle!.IsOn, screen.HapticToggle!.IsOn));
 
         var clicks = ((NullAudioBackend)AudioSystem.Backend).Record.Count(r => r.Clip == GameSoundLibrary.Button && r.Action == "play");
         rig.Host.Tap(Find(screen, "SoundToggle"));
         rig.Host.Tap(Find(screen, "MusicToggle"));
         rig.Host.Tap(Find(screen, "HapticToggle"));
-        Assert.Equal(("Sound: Off", "Music: Off", "Haptics: Off"), (labels.Sound.Value, labels.Music.Value, labels.Haptic.Value));
+        Assert.Equal((false, false, false), (screen.SoundToggle.IsOn, screen.MusicToggle.IsOn, screen.HapticToggle.IsOn));
         Assert.True(mixer.GetFloat("SoundEffectsVolume", out var sfx) && mixer.GetFloat("MusicVolume", out var music) && sfx == -80f && music == -80f);
         Assert.Equal((0, 0, 0), (EngineContext.Prefs.GetInt(SoundManager.SoundEnabledPrefsKey, -1), EngineContext.Prefs.GetInt(SoundManager.MusicEnabledPrefsKey, -1),
             EngineContext.Prefs.GetInt(TileGame.Services.Native.HapticFeedback.HapticFeedbackEnabledPrefsKey, -1)));
@@ -37,5 +36,5 @@ public class SettingsSwitchesTests
     }
 
     private static SceneObject Find(Component root, string name) =>
-        root.SceneObject.GetComponentsInChildren<TileGame.Engine.Widgets.Button>(includeInactive: true).Single(b => b.Name == name).SceneObject;
+        root.SceneObject.GetComponentsInChildren<TileGame.Engine.Widgets.Selectable>(includeInactive: true).Single(b => b.Name == name).SceneObject;
 }

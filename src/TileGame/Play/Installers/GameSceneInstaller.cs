@@ -198,7 +198,8 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         else builder.Register(c => c.Resolve<MapGame>()).As<IMapGame>().SingleInstance();
         builder.RegisterInstance(o.Notifications).As<INotificationService>();
         builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
-        builder.RegisterInstance(o.LanguageSelector).As<ILanguageSelector>();
+        builder.RegisterModule(new SettingsInstaller(EngineContext.Prefs, o.LanguageSelector, Engine.Widgets.InputField.Clipboard,
+            Platform.Config.SupportConfig.LinkOpener, Platform.Config.LanguageCode.Get, Startup.AddInitialization));
         // Read at once, so services made before the application starts see the remote sections too.
         builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).OnActivated(e => e.Instance.Init()).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);

@@ -17,7 +17,7 @@ namespace TileGame.Saga.Flow;
 /// saga's part of the application start, the chapters configuration named by the game server, and the screens
 /// for the end of the downloaded levels: downloading, all levels completed (with random replays) and no internet.
 /// </summary>
-public sealed class MapGame : IMapGame, ITutorialRequestSource
+public sealed class MapGame : IMapGame, ITutorialRequestSource, ITutorialReplay
 {
     public const string KeyWasPlayingTutorial = TutorialHelper.KeyWasPlayingTutorial;
     public const string ChapterSetConfigName = "chapter_set";

@@ -1,0 +1,6 @@
+namespace TileGame.App;
+
+public sealed class SettingsIntent
+{
+    public SettingsScreenStates State { get; set; }
+}
