@@ -52,6 +52,28 @@ public static class UiArt
         Glyph(ui, "copy", white, Union(Subtract(Box(40, 42, 22, 26, 6), Box(40, 42, 14, 18, 2)), Box(62, 62, 22, 26, 6)));
         Glyph(ui, "more", white, Union(Circle(22, 50, 10), Circle(50, 50, 10), Circle(78, 50, 10)));
 
+        Glyph(ui, "star", white, Star(50, 52, 5, 44, 20, -90));
+        Glyph(ui, "replay", white, Union(
+            Subtract(Ring(Circle(50, 54, 26), 8), Polygon(50, 54, 20, 10, 50, 10)),
+            Polygon(16, 16, 46, 22, 26, 46)));
+        Glyph(ui, "map", white, Union(Polygon(14, 24, 36, 16, 36, 80, 14, 88), Polygon(40, 16, 60, 24, 60, 88, 40, 80), Polygon(64, 24, 86, 16, 86, 80, 64, 88)));
+
+        // The result screen's ribbon (a band with folded tails, tinted when drawn) and the rays behind a win.
+        var ribbon = new Canvas(384, 128);
+        var band = Box(150, 46, 110, 30, 8);
+        var tails = Union(Polygon(4, 34, 52, 34, 52, 90, 4, 90, 22, 62), Polygon(296, 34, 248, 34, 248, 90, 296, 90, 278, 62));
+        ribbon.Fill(Grow(Union(band, tails), 2), new Rgba(0, 0, 0, 0.2f), 300, 100, 2);
+        ribbon.Fill(tails, new Rgba(0.78f, 0.78f, 0.78f), 300, 100);
+        ribbon.Fill(Union(Polygon(38, 76, 52, 76, 52, 90), Polygon(262, 76, 248, 76, 248, 90)), new Rgba(0.55f, 0.55f, 0.55f), 300, 100);
+        ribbon.FillGradient(band, new Rgba(1, 1, 1), new Rgba(0.88f, 0.88f, 0.88f), 16, 76, 300, 100);
+        File.WriteAllBytes(Path.Combine(ui, "ribbon.png"), ribbon.ToPng());
+
+        var rays = new Canvas(256, 256);
+        for (var i = 0; i < 12; i++)
+            rays.FillSoft(Rotate(Polygon(50, 50, 44, 0, 56, 0), 50, 50, i * 30), new Rgba(1, 1, 1, 0.35f), 3);
+        rays.FillSoft(Circle(50, 50, 20), new Rgba(1, 1, 1, 0.5f), 18);
+        File.WriteAllBytes(Path.Combine(ui, "rays.png"), rays.ToPng());
+
         // Panels and buttons, meant for nine-slice drawing (corners 24 px).
         var panel = new Canvas(96, 96);
         panel.Fill(Box(50, 50, 50, 50, 25), white);

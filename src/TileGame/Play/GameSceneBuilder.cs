@@ -1,6 +1,7 @@
 using System.Numerics;
 using Autofac;
 using TileGame.App;
+using TileGame.App.Result;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;

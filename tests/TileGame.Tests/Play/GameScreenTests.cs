@@ -100,7 +100,7 @@ public class GameScreenTests
         rig.Host.PressBack();
         rig.Host.StepFrames(20);
         // "game_is_finished" holds the settings button; the result screen stays (the back key does not close it).
-        Assert.Equal(new[] { typeof(GameScreen), typeof(TileGame.App.ResultScreen) }, rig.Scene.Navigation.Stack.Select(s => s.GetType()));
+        Assert.Equal(new[] { typeof(GameScreen), typeof(TileGame.App.Result.ResultScreen) }, rig.Scene.Navigation.Stack.Select(s => s.GetType()));
     }
 
     [Fact]

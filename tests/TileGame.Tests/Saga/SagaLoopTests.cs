@@ -1,5 +1,6 @@
 using Autofac;
 using TileGame.App;
+using TileGame.App.Result;
 using TileGame.App.Navigation;
 using TileGame.Platform.Server;
 using TileGame.Board;
@@ -9,6 +10,7 @@ using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Widgets;
+using TileGame.Monetization.Ads;
 using TileGame.Platform;
 using TileGame.Play;
 using TileGame.Play.Flow;
@@ -49,10 +51,18 @@ public sealed class SagaLoopTests : IDisposable
         f.Dispose();
     }
 
-    private sealed class WatchedVideo : IRewardedVideoAds
+    /// <summary>Ads that are always loaded: interstitials complete at once, every rewarded video is watched.</summary>
+    private sealed class WatchedVideo : IRewardedVideoAds, ITileGameAdManager
     {
-        public void ShowRewardedVideo(string placement, Action<bool> completed) => completed(true);
+        public bool IsShowingAd => false;
+        public event Action<bool>? IsShowingAdChanged { add { } remove { } }
+        public bool HasCachedRewardedVideo => true;
+        public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null) => completed();
+        public bool Watches { get; set; } = true;
+        public void ShowRewardedVideo(string placement, Action<bool> completed) => completed(Watches);
     }
+
+    private readonly WatchedVideo ads = new();
 
     /// <summary>The game server as the saga sees it: init responses raised by the test.</summary>
     private sealed class InitServer : IGameServer
@@ -121,7 +131,7 @@ public sealed class SagaLoopTests : IDisposable
             DailyChallengeMapPopups = dailyPopups,
             ScrapbookScreen = scrapbook,
             Seed = 4, LevelStartAnimation = false, Downloader = f.Downloader, Analytics = Analytics, RewardsScreen = RewardsScreen,
-            RewardedAds = new WatchedVideo(), NewRandom = () => new Random(7),
+            Ads = ads, RewardedAds = ads, NewRandom = () => new Random(7),
         });
     }
 
@@ -271,7 +281,7 @@ public sealed class SagaLoopTests : IDisposable
         if (button == "ReviveButton")
         {
             Assert.True(Host.StepUntil(() => game.State == GameStates.Revived && Top is GameScreen, 600));
-            Assert.Equal(0, Records.GameResultsCount);
+            Assert.Equal((0, 1), (Records.GameResultsCount, game.RewardedRevivesReceived));
             return;
         }
         // Leaving a revivable loss by a replay ends it as lost.
@@ -279,6 +289,21 @@ public sealed class SagaLoopTests : IDisposable
         Assert.NotSame(game, replay);
         Assert.Equal((1, 0f, 0, 1), (Records.GameResultsCount, Records.WinRatePercent, Records.MaxLevelNumberWon, Scene.Model.LevelNumber));
         Assert.Single(Analytics.Lines, l => l.StartsWith("Game_End Game_Screen reason=lose", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AReviveVideoClosedEarlyLeavesTheResultScreenAndTheLoss()
+    {
+        Install(3, n => Loss + ",\"id\":" + n + "}");
+        ads.Watches = false;
+        OpenMap();
+        Click(Top, "PlayButton");
+        var game = WaitForPlay();
+        var result = PlayToLose(game, GameCompletionResult.LossRevivable);
+        Click(result, "ReviveButton");
+        Host.StepSeconds(1);
+        Assert.Same(result, Top);
+        Assert.Equal((GameStates.LossRevivable, 0), (game.State, game.RewardedRevivesReceived));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TileGame.App;
+using TileGame.App.Result;
 using TileGame.Board;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics;

@@ -1,13 +1,10 @@
-using TileGame.Board;
 using TileGame.Engine.Rendering;
 
-namespace TileGame.App;
+namespace TileGame.App.Result;
 
 /// <summary>What the saga's result screen shows after a play.</summary>
-public sealed class ResultIntent
+public sealed class ResultIntent : BaseResultIntent
 {
-    public GameCompletionResult CompletionResult { get; set; }
-    public string? LevelType { get; set; }
     public Sprite? ThumbnailSprite { get; set; }
     public bool IsChapterCompleted { get; set; }
     public bool IsTutorial { get; set; }
