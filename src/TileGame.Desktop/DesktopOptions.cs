@@ -6,7 +6,7 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--demo tiles|tiles-flight] [--frame-stats N]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--demo tiles|tiles-flight] [--frame-stats N]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
@@ -40,6 +40,8 @@ public sealed record DesktopOptions
     public bool Sample { get; init; }
     /// <summary>Start on the saga map instead of the first level.</summary>
     public bool Map { get; init; }
+    /// <summary>The screen transition between the map and a play.</summary>
+    public App.Transitions.TransitionKind Transition { get; init; }
     /// <summary>Frames per window-cost report line (allocated bytes, frames drawn, batches, draw calls).</summary>
     public int? FrameStats { get; init; }
 
@@ -80,6 +82,19 @@ public sealed record DesktopOptions
                 case "--autoplay-lose": o = o with { AutoplayLose = true }; break;
                 case "--sample": o = o with { Sample = true }; break;
                 case "--map": o = o with { Map = true }; break;
+                case "--transition":
+                    var t = Value();
+                    o = o with
+                    {
+                        Transition = t switch
+                        {
+                            "polaroid" => App.Transitions.TransitionKind.Polaroid,
+                            "cloud" => App.Transitions.TransitionKind.Cloud,
+                            "none" => App.Transitions.TransitionKind.None,
+                            _ => throw new ArgumentException($"--transition knows polaroid, cloud and none, not '{t}'."),
+                        },
+                    };
+                    break;
                 case "--plays": o = o with { Plays = Positive(a, Value()) }; break;
                 case "--level": o = o with { Level = Positive(a, Value()), LevelGiven = true }; break;
                 case "--frame-stats": o = o with { FrameStats = Positive(a, Value()) }; break;

@@ -44,7 +44,7 @@ public sealed class GameRun
     public TileGameApplication? Application { get; private set; }
 
     /// <summary>Builds the scene and starts the application; with <paramref name="level"/> that level is played once the map is up.</summary>
-    public static GameRun Start(EngineHost host, int? level = null, bool withMap = false)
+    public static GameRun Start(EngineHost host, int? level = null, bool withMap = false, App.Transitions.TransitionKind transition = App.Transitions.TransitionKind.Polaroid)
     {
         var run = new GameRun { startLevel = level, withMap = withMap };
         // Ads go through the game's ad manager to the desktop's mediation stand-in, which draws its ads in the window.
@@ -56,6 +56,7 @@ public sealed class GameRun
             Banner = null,
             MediationSdk = mediation,
             Background = Sprite.Load("backgrounds/game_bg"),
+            Transition = transition,
         });
         run.scene.GameEvents.GameFinishedCompletely += run.OnGameFinishedCompletely;
         var appEvents = run.scene.Container.Resolve<AppEvents>();

@@ -50,6 +50,7 @@ UiArt.Write(assets);
 SplashArt.Write(assets);
 MapArt.Write(assets);
 ScrapbookArt.Write(assets);
+TransitionArt.Write(assets);
 
 // A contact sheet to look the pictures over on their cards.
 var sheetArg = Array.IndexOf(args, "--sheet");

@@ -1,3 +1,4 @@
+using TileGame.App.Transitions;
 using TileGame.Engine.UI;
 using TileGame.Saga;
 using TileGame.Saga.Flow;
@@ -14,6 +15,8 @@ public class HomeScreen : UIScreen<HomeScreenIntent>
     private readonly TaskCompletionSource openSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private MapGame? mapGame;
     private Records? records;
+    private CamerasContainer? cameras;
+    private ITransitionsView? transitions;
 
     public Text? LevelText { get; set; }
 
@@ -26,7 +29,28 @@ public class HomeScreen : UIScreen<HomeScreenIntent>
         this.records = records;
     }
 
-    public override Task StartOpenAnimation() => Opened(base.StartOpenAnimation());
+    public void Inject(CamerasContainer cameras, ITransitionsView transitions)
+    {
+        this.cameras = cameras;
+        this.transitions = transitions;
+    }
+
+    public override Task StartOpenAnimation()
+    {
+        cameras?.SetCamera(TilesCamera.Map);
+        return Opened(base.StartOpenAnimation());
+    }
+
+    /// <summary>The map closes behind the transition: it stays until the transition covers the screen.</summary>
+    public override async Task StartCloseAnimation()
+    {
+        if (transitions != null)
+        {
+            transitions.Show();
+            await transitions.WaitForMidPoint();
+        }
+        await base.StartCloseAnimation();
+    }
 
     public override Task SkipOpenAnimation() => Opened(base.SkipOpenAnimation());
 

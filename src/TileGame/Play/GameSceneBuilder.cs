@@ -2,6 +2,7 @@ using System.Numerics;
 using Autofac;
 using TileGame.App;
 using TileGame.App.Result;
+using TileGame.App.Transitions;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
@@ -121,6 +122,8 @@ public sealed class GameSceneOptions
     public IGameFinishFlow? FinishFlow { get; init; }
     public IHomeScreenTransition? HomeScreen { get; init; }
     public Sprite? Background { get; init; }
+    /// <summary>The full-screen transition between the map, a play and the scrapbook.</summary>
+    public TransitionKind Transition { get; init; } = TransitionKind.Polaroid;
     public bool LevelStartAnimation { get; init; } = true;
     /// <summary>A stand-in for the saga flow at the start; the saga's own `MapGame` when none is given.</summary>
     public IMapGame? MapGame { get; init; }
@@ -168,6 +171,8 @@ public static class GameSceneBuilder
         var (camera, cameras) = CreateGameCamera(options);
         var board = CreateBoard(camera);
         var (canvas, navigation, frontNavigation) = CreateNavigation(host);
+        cameras.Inject(canvas.GetComponent<Engine.UI.Canvas>()!);
+        var transitions = TransitionsTemplate.Build(host.CreateCanvas("TransitionsCanvas", TransitionsTemplate.SortingOrder).Transform, options.Transition);
         var factory = new SceneObject("Screens").AddComponent<UIScreenFactory>();
 
         var pointer = TutorialPointerTemplate.Build(board.Root.Transform);
@@ -180,6 +185,7 @@ public static class GameSceneBuilder
             FrontNavigation = frontNavigation,
             MainGame = board.MainGame,
             CamerasContainer = cameras,
+            TransitionsView = transitions ?? (ITransitionsView)new NoTransitionsView(),
             TutorialPointer = pointer,
             TilesParent = board.Tiles.Transform,
             TileColorProvider = colors,
@@ -231,8 +237,11 @@ public static class GameSceneBuilder
         camera.OrthographicSize = options.OrthographicSize;
         camera.BackgroundColor = Color.FromBytes(0x8E, 0xC8, 0xE8);
         camObject.AddComponent<WorldRaycaster>();
-        var cameras = new CamerasContainer();
-        cameras.Register(CameraChoice.Game, camera);
+        var camerasObject = new SceneObject("Cameras");
+        camerasObject.SetActive(false);
+        var cameras = camerasObject.AddComponent<CamerasContainer>();
+        cameras.cameraGame = camera;
+        camerasObject.SetActive(true);
         return (camera, cameras);
     }
 

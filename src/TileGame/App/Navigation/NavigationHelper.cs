@@ -2,6 +2,7 @@ using TileGame.Board;
 using TileGame.Engine.Diagnostics;
 using TileGame.Saga.Flow;
 using TileGame.UI.Navigation;
+using TileGame.App.Transitions;
 
 namespace TileGame.App.Navigation;
 

@@ -1,5 +1,6 @@
 using Autofac;
 using TileGame.App;
+using TileGame.App.Transitions;
 using TileGame.App.Navigation;
 using TileGame.Board;
 using TileGame.Board.Levels;
@@ -37,6 +38,8 @@ public sealed class GameSceneReferences
     public required TileGameFrontNavigation FrontNavigation { get; init; }
     public required MainGame MainGame { get; init; }
     public required CamerasContainer CamerasContainer { get; init; }
+    /// <summary>The view on the scene's transition object.</summary>
+    public required ITransitionsView TransitionsView { get; init; }
     public required TutorialPointer TutorialPointer { get; init; }
     public required Transform TilesParent { get; init; }
     public required TileColorProvider TileColorProvider { get; init; }
@@ -203,7 +206,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         // Read at once, so services made before the application starts see the remote sections too.
         builder.Register(_ => new TileGameConfig(SDK.RemoteConfig, EngineContext.Prefs)).OnActivated(e => e.Instance.Init()).SingleInstance();
         builder.RegisterInstance(refs.TutorialPointer);
-        builder.RegisterInstance(new NoTransitionsView()).As<ITransitionsView>();
+        builder.RegisterInstance(refs.TransitionsView).As<ITransitionsView>();
         builder.RegisterType<NavigationHelper>().AsSelf().As<INavigationHelper>().SingleInstance();
         builder.RegisterInstance(o.DailyChallengeMapPopups).As<IDailyChallengeMapPopups>();
         builder.RegisterInstance(o.ScrapbookScreen).As<IScrapbookScreenNavigator>();

@@ -8,6 +8,7 @@ using TileGame.Play.Hand;
 using TileGame.UI.Lists;
 using TileGame.UI.Screens;
 using TileGame.UI.States;
+using TileGame.App.Transitions;
 
 namespace TileGame.Play.Screen;
 
@@ -85,7 +86,7 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
     {
         try
         {
-            CamerasContainer?.SetCamera(CameraChoice.Game);
+            CamerasContainer?.SetCamera(TilesCamera.Game);
             if (MainGame != null) await MainGame.StartAnimationOpen();
             await base.StartOpenAnimation();
         }
