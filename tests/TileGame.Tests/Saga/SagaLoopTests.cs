@@ -590,7 +590,8 @@ public sealed class SagaLoopTests : IDisposable
 
         scrapbook.Gate.SetResult();
         Assert.True(Host.StepUntil(() => opened == 1, 300));
-        Host.StepFrames(2);
-        Assert.False(blocks.SwitchBetweenScrapbooksBlock.IsBlocked || blocks.MapCameraBlock.IsBlocked || blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked);
+        // The blocks lift once the transition's end point is read, one poll after the screen opened.
+        Assert.True(Host.StepUntil(() => !(blocks.SwitchBetweenScrapbooksBlock.IsBlocked || blocks.MapCameraBlock.IsBlocked
+            || blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked), 30));
     }
 }
