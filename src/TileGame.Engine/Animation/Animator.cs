@@ -221,8 +221,14 @@ public partial class Animator : Component
     {
         if (!CanAdvance || controller == null) return;
         var dt = deltaTime * Speed;
-        for (var i = 0; i < layers.Length; i++) StepLayer(i, dt);
+        var stepping = layers;
+        // A behaviour may rebind the animator (a pooled view reset from its own state exit): the fresh layers
+        // start on the next update, with whatever parameters were set on them meanwhile.
+        for (var i = 0; i < stepping.Length && ReferenceEquals(stepping, layers); i++) StepLayer(i, dt);
     }
+
+    /// <summary>False once a behaviour's callback has rebound the animator: the layer's old runtime is done.</summary>
+    private bool Stands(int index, LayerRuntime l) => index < layers.Length && ReferenceEquals(layers[index], l);
 
     private void StepLayer(int index, float dt)
     {
@@ -234,6 +240,7 @@ public partial class Animator : Component
             var t = l.PendingPlay != null && !float.IsNegativeInfinity(l.PendingTime) ? l.PendingTime * start.Length : 0f;
             l.PendingPlay = null;
             Enter(index, start, t);
+            if (!Stands(index, l)) return;
         }
         else if (l.PendingPlay is { } play)
         {
@@ -243,7 +250,9 @@ public partial class Animator : Component
             else
             {
                 Exit(index, l.Current);
+                if (!Stands(index, l)) return;
                 Enter(index, play, t);
+                if (!Stands(index, l)) return;
             }
         }
         else
@@ -267,14 +276,20 @@ public partial class Animator : Component
             // Leave the pose the clip reached (its end, for an exit at 1) rather than last frame's.
             if (current.Clip != null && l.Weight > 0f) SampleClip(current.Clip, ClipTime(current, l.Time), l.Weight);
             Exit(index, current);
+            if (!Stands(index, l)) return;
             Enter(index, tr.Destination, carry);
+            if (!Stands(index, l)) return;
         }
 
         var state = l.Current!;
         if (l.Behaviours.TryGetValue(state, out var behaviours) && behaviours.Length > 0)
         {
             var info = Info(state, l.Time);
-            foreach (var b in behaviours) Call(b, 2, info, index);
+            foreach (var b in behaviours)
+            {
+                Call(b, 2, info, index);
+                if (!Stands(index, l)) return;
+            }
         }
         if (state.Clip != null && l.Weight > 0f) SampleClip(state.Clip, ClipTime(state, l.Time), l.Weight);
     }
@@ -335,7 +350,11 @@ public partial class Animator : Component
         if (l.Behaviours.TryGetValue(state, out var behaviours) && behaviours.Length > 0)
         {
             var info = Info(state, time);
-            foreach (var b in behaviours) Call(b, 0, info, index);
+            foreach (var b in behaviours)
+            {
+                Call(b, 0, info, index);
+                if (!Stands(index, l)) return;
+            }
         }
     }
 
@@ -345,7 +364,11 @@ public partial class Animator : Component
         if (l.Behaviours.TryGetValue(state, out var behaviours) && behaviours.Length > 0)
         {
             var info = Info(state, l.Time);
-            foreach (var b in behaviours) Call(b, 1, info, index);
+            foreach (var b in behaviours)
+            {
+                Call(b, 1, info, index);
+                if (!Stands(index, l)) return;
+            }
         }
     }
 

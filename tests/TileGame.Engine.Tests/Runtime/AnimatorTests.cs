@@ -181,6 +181,49 @@ public class AnimatorTests
         if (expectHit) Assert.Equal(0.3f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
     }
 
+    private sealed class ExitHook(string name, List<string> log, Action<Animator>? onExit) : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => log.Add("enter " + name);
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            log.Add("exit " + name);
+            onExit?.Invoke(animator);
+        }
+    }
+
+    [Fact]
+    public void A_rebind_from_a_state_exit_starts_over_and_keeps_the_trigger_set_after_it()
+    {
+        // A pooled view reset and reused from its own clip's exit: the next clip's trigger must play and report.
+        var log = new List<string>();
+        Action<Animator> reuse = a =>
+        {
+            a.Rebind();
+            a.SetTrigger("Shuffle");
+        };
+        var c = new AnimatorController().AddTrigger("Undo").AddTrigger("Shuffle");
+        var l = c.BaseLayer;
+        var idle = l.AddState("Idle");
+        foreach (var name in new[] { "Undo", "Shuffle" })
+        {
+            var s = l.AddState(name, length: 0.5f);
+            var hook = name == "Undo" ? reuse : null;
+            s.AddBehaviour(() => new ExitHook(name, log, hook));
+            l.AddAnyStateTransition(s).When(name);
+            s.AddTransition(idle).AfterExitTime(1f);
+        }
+        var animator = new Animator { Controller = c };
+        animator.SetTrigger("Undo");
+        animator.Update(0f);
+        animator.Update(0.6f);
+        Assert.Equal(["enter Undo", "exit Undo"], log);
+        animator.Update(0f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Shuffle"));
+        animator.Update(0.6f);
+        Assert.Equal(["enter Undo", "exit Undo", "enter Shuffle", "exit Shuffle"], log);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
     [Fact]
     public void Layers_keep_their_own_states_and_Play_finds_the_layer_that_has_the_state()
     {

@@ -282,6 +282,10 @@ public sealed class SagaLoopTests : IDisposable
         {
             Assert.True(Host.StepUntil(() => game.State == GameStates.Revived && Top is GameScreen, 600));
             Assert.Equal((0, 1), (Records.GameResultsCount, game.RewardedRevivesReceived));
+            // The revive ends with its shuffle done: tiles answer taps again, and the next full hand is final.
+            Assert.True(Host.StepUntil(() => game.IsInputEnabled && !Scene.Blocks.TileInputBlocks.AllTilesBlock.IsBlocked, 600),
+                "blocked by " + string.Join("+", Scene.Blocks.TileInputBlocks.AllTilesBlock.Reasons));
+            PlayToLose(game, GameCompletionResult.Loss);
             return;
         }
         // Leaving a revivable loss by a replay ends it as lost.
