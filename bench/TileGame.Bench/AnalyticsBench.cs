@@ -5,6 +5,7 @@ using TileGame.Monetization.Analytics;
 using TileGame.Monetization.Analytics.Backend;
 using TileGame.Platform;
 using TileGame.Platform.Server;
+using TileGame.Platform.Config;
 
 namespace TileGame.Bench;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TileGame.Content;
+using TileGame.Play.Shaders;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Audio;
 using TileGame.Engine.Events;

@@ -6,22 +6,6 @@ using Microsoft.Extensions.FileProviders;
 
 namespace TileGame.TestServer;
 
-public sealed class TestServerOptions
-{
-    /// <summary>0 picks a free port.</summary>
-    public int Port { get; set; }
-    /// <summary>Folder served as static content (configurations, level packs, bundles, localizations).</summary>
-    public string? ContentRoot { get; set; }
-    public string AppId { get; set; } = "tilegame"; // the application id of the shipped server configuration
-    public string? SignatureKey { get; set; }
-}
-
-/// <summary>One area of the server's routes (init, events, cloud save, ...), found by reflection and mapped at start.</summary>
-public interface IRouteModule
-{
-    void Map(WebApplication app, ServerState state);
-}
-
 /// <summary>The local game server: Kestrel on 127.0.0.1, routes from every <see cref="IRouteModule"/>, scripted replies first.</summary>
 public sealed class GameTestServer : IAsyncDisposable
 {

@@ -2,8 +2,6 @@ using System.Text;
 
 namespace TileGame.TestServer;
 
-public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated, Held }
-
 /// <summary>
 /// A reply a test forces on one path: a status with a body (text, or raw bytes under a content encoding), a hang, a
 /// slow or cut-off body, a dropped connection, or a hold that the test releases.

@@ -5,8 +5,6 @@ using System.Text.Json.Nodes;
 
 namespace TileGame.TestServer;
 
-public sealed record RecordedRequest(string Method, string Path, string Body, IReadOnlyDictionary<string, string> Headers);
-
 /// <summary>
 /// Everything the server remembers: issued tokens, received requests, scripted replies and the extra members of
 /// every init response. Thread-safe, because Kestrel serves on pool threads while a test reads it.

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace TileArt;
 
-/// <summary>Signed distance shapes in a 100 x 100 design space, y pointing down. Negative is inside.</summary>
-public delegate float Shape(Vector2 p);
-
 public static class Sdf
 {
     public static Shape Circle(float cx, float cy, float r) => p => Vector2.Distance(p, new Vector2(cx, cy)) - r;

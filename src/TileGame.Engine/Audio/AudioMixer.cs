@@ -1,46 +1,5 @@
 namespace TileGame.Engine.Audio;
 
-public static class Decibels
-{
-    /// <summary>At or below this level a group is silent.</summary>
-    public const float Silence = -80f;
-
-    /// <summary>Linear gain 10^(dB/20); -80 dB and below give exactly 0.</summary>
-    public static float ToGain(float db) => db <= Silence ? 0f : MathF.Pow(10f, db / 20f);
-
-    public static float FromGain(float gain) => gain <= 0.0001f ? Silence : MathF.Max(Silence, 20f * MathF.Log10(gain));
-}
-
-/// <summary>A mixer bus. Its gain is its own level times its parent's, up to the master group.</summary>
-public sealed class AudioMixerGroup
-{
-    private float? overrideDb;
-
-    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent, float volumeDb)
-    {
-        Mixer = mixer;
-        Name = name;
-        Parent = parent;
-        DefaultVolumeDb = volumeDb;
-    }
-
-    public AudioMixer Mixer { get; }
-    public string Name { get; }
-    public AudioMixerGroup? Parent { get; }
-
-    /// <summary>"Master/Music" style path from the master group.</summary>
-    public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
-
-    /// <summary>The mixer's own level of the group, used while no exposed parameter overrides it.</summary>
-    public float DefaultVolumeDb { get; set; }
-
-    public float VolumeDb => overrideDb ?? DefaultVolumeDb;
-
-    public float Gain => Decibels.ToGain(VolumeDb) * (Parent?.Gain ?? 1f);
-
-    internal void SetOverride(float? db) => overrideDb = db;
-}
-
 /// <summary>
 /// Groups in a tree under "Master", and exposed parameters (in dB) that drive group levels. Setting a parameter
 /// overrides the group's own level until it is cleared.

@@ -5,15 +5,6 @@ using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Cameras;
 
-public readonly record struct BoundingSphere(Vector3 Position, float Radius);
-
-/// <summary>One visibility change of a sphere of a <see cref="CullingGroup"/>.</summary>
-public readonly record struct CullingGroupEvent(int Index, bool IsVisible, bool WasVisible)
-{
-    public bool HasBecomeVisible => IsVisible && !WasVisible;
-    public bool HasBecomeInvisible => !IsVisible && WasVisible;
-}
-
 /// <summary>
 /// Spheres tested once a frame against a camera's view (after particles); every sphere whose visibility changed
 /// is reported through <see cref="StateChanged"/>, in index order. Spheres start invisible, so the first check
@@ -87,7 +78,6 @@ public sealed class CullingGroup : IDisposable
         var dy = s.Position.Y - cy;
         return dx * dx + dy * dy <= s.Radius * s.Radius;
     }
-
 
     internal static void EvaluateAll()
     {

@@ -2,42 +2,6 @@ using System.Globalization;
 
 namespace TileGame.Engine.Diagnostics;
 
-public enum LogLevel { Debug, Info, Warning, Error, Exception }
-
-public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception);
-
-/// <summary>Receives every log line; the game can swap it (its SDK wraps lines with a prefix).</summary>
-public interface ILogHandler
-{
-    void Write(LogLevel level, string message, Exception? exception);
-}
-
-public sealed class ConsoleLogHandler : ILogHandler
-{
-    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
-
-    public void Write(LogLevel level, string message, Exception? exception)
-    {
-        if (level < MinimumLevel) return;
-        var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
-        writer.WriteLine(exception == null ? $"[{level}] {message}" : $"[{level}] {message}: {exception}");
-    }
-}
-
-/// <summary>Collects lines for tests; disposing detaches it.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly List<LogEntry> entries = new();
-    internal LogCapture(object owner) => Owner = owner;
-    internal object Owner { get; }
-    public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
-    public IEnumerable<string> Errors => Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
-    public bool Contains(string fragment) => Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
-    internal void Add(LogEntry e) { lock (entries) entries.Add(e); }
-    public void Clear() { lock (entries) entries.Clear(); }
-    public void Dispose() => Log.Detach(this);
-}
-
 /// <summary>
 /// The engine's log. Exceptions handed to <see cref="Exception(System.Exception)"/> are recorded, never thrown:
 /// that is the stand-in for the phone's exception log and crash reporter.

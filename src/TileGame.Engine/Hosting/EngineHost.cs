@@ -8,9 +8,6 @@ using TileGame.Engine.UI;
 
 namespace TileGame.Engine.Hosting;
 
-/// <summary>Frame step 5: systems advanced after the main-thread pump, in this order.</summary>
-public enum FrameStage { Tweens, Animators, Particles }
-
 /// <summary>
 /// Runs frames over a backend: the Raylib window for play, <see cref="HeadlessBackend"/> for tests.
 /// <para>

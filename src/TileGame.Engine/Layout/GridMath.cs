@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace TileGame.Engine.Layout;
 
-public enum GridCorner { UpperLeft = 0, UpperRight = 1, LowerLeft = 2, LowerRight = 3 }
-
-public enum GridAxis { Horizontal = 0, Vertical = 1 }
-
-public enum GridConstraint { Flexible = 0, FixedColumnCount = 1, FixedRowCount = 2 }
-
 /// <summary>
 /// Cell placement of a grid: fixed cell size and spacing, filled row by row (or column by column) from a corner,
 /// with the block aligned inside the padded rect. Positions are offsets of each cell's top-left corner from the

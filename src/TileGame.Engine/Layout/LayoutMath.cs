@@ -1,14 +1,5 @@
 namespace TileGame.Engine.Layout;
 
-/// <summary>What an element asks for along one axis: its minimum, preferred and flexible (share of leftover) size.</summary>
-public readonly record struct AxisSizes(float Min, float Preferred, float Flexible)
-{
-    public static AxisSizes Fixed(float size) => new(size, size, 0);
-}
-
-/// <summary>Where a child goes along one axis: its start offset from the parent's start edge, and its size.</summary>
-public readonly record struct AxisPlacement(float Position, float Size);
-
 /// <summary>
 /// The arithmetic of linear layout along one axis, shared by the horizontal and vertical groups. Below the
 /// children's minimum total the children keep their minimum; between minimum and preferred they grow together;

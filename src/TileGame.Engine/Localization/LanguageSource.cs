@@ -5,27 +5,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Localization;
 
-/// <summary>Called when a term has no text in a language; the source's handler can be swapped (or silenced while probing).</summary>
-public delegate void MissingTranslationAction(string term, string languageCode);
-
-/// <summary>One language as it is offered: code ("pt-BR"), own name ("Português") and whether it is offered at all.</summary>
-public sealed record LanguageInfo(string Code, string Name, bool Enabled);
-
-/// <summary>The JSON form of one language's term table (one file per language under assets/localization).</summary>
-public sealed class LanguageTableFile
-{
-    [JsonPropertyName("code")] public string? Code { get; set; }
-    [JsonPropertyName("name")] public string? Name { get; set; }
-    [JsonPropertyName("enabled")] public bool? Enabled { get; set; }
-    [JsonPropertyName("terms")] public Dictionary<string, JsonElement>? Terms { get; set; }
-}
-
-/// <summary>Several tables in one file: the form of a downloaded localization.</summary>
-public sealed class LanguageBundleFile
-{
-    [JsonPropertyName("languages")] public List<LanguageTableFile>? Languages { get; set; }
-}
-
 /// <summary>
 /// A set of term tables by language. The built-in tables are one source; a downloaded overlay is another that
 /// wins over it. Everything read here is data: texts are stored as they are and never evaluated.

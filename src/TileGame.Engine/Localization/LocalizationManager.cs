@@ -5,12 +5,6 @@ using TileGame.Engine.Persistence;
 
 namespace TileGame.Engine.Localization;
 
-/// <summary>Supplies values for named parameters ("{Param0}") that a caller did not pass.</summary>
-public interface ILocalizationParamsProvider
-{
-    string? GetParameterValue(string name);
-}
-
 /// <summary>
 /// The game's translations: built-in term tables from assets/localization (one JSON file per language), an optional
 /// downloaded overlay that wins over them, the current language (kept in the preference store) and the fallback "en".

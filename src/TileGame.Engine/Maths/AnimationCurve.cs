@@ -1,10 +1,5 @@
 namespace TileGame.Engine.Maths;
 
-/// <summary>One key of a curve: a value at a time, with the slopes on its two sides (infinity = a step).</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
-
-public enum CurveWrapMode { Clamp, Loop, PingPong }
-
 /// <summary>
 /// A Hermite curve through keyframes. Between two keys the value follows the cubic given by the keys' values and
 /// the out-tangent of the left key and the in-tangent of the right key; an infinite tangent holds the left value.

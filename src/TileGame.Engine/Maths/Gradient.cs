@@ -2,9 +2,6 @@ using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Maths;
 
-public readonly record struct GradientColorKey(Color Color, float Time);
-public readonly record struct GradientAlphaKey(float Alpha, float Time);
-
 /// <summary>Colour over 0..1 from colour keys and alpha keys, each interpolated linearly and held beyond the ends.</summary>
 public sealed class Gradient
 {
@@ -66,52 +63,4 @@ public sealed class Gradient
         }
         return c with { A = a };
     }
-}
-
-/// <summary>One stop of a <see cref="ColorRamp"/>.</summary>
-public readonly record struct ColorStop(Color Color, float Offset);
-
-/// <summary>
-/// Colour stops kept sorted by offset. Below the first stop the first colour, beyond the last the last colour;
-/// between two stops a linear blend, the left colour where two stops share an offset.
-/// </summary>
-public sealed class ColorRamp
-{
-    private readonly List<ColorStop> stops = new();
-
-    public IReadOnlyList<ColorStop> Stops => stops;
-
-    public void AddPoint(Color color, float offset)
-    {
-        var i = stops.FindIndex(s => s.Offset > offset);
-        stops.Insert(i < 0 ? stops.Count : i, new ColorStop(color, offset));
-    }
-
-    public void Clear() => stops.Clear();
-
-    public Color Evaluate(float x)
-    {
-        if (stops.Count == 0) return Color.Clear;
-        var first = stops[0];
-        var last = stops[^1];
-        var left = first;
-        if (x >= first.Offset)
-            for (var i = stops.Count - 1; i >= 0; i--)
-                if (stops[i].Offset <= x) { left = stops[i]; break; }
-        if (x > last.Offset) return left.Color;
-        var right = last;
-        for (var i = 0; i < stops.Count; i++)
-            if (stops[i].Offset >= x) { right = stops[i]; break; }
-        if (right.Offset == left.Offset) return left.Color;
-        return Color.Lerp(left.Color, right.Color, Math.Clamp((x - left.Offset) / (right.Offset - left.Offset), 0f, 1f));
-    }
-}
-
-public static class Colors
-{
-    /// <summary>Per-channel interpolation without clamping t (eases that overshoot).</summary>
-    public static Color LerpUnclamped(Color a, Color b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
-
-    public static Color Lerp(Color a, Color b, float t) => Color.Lerp(a, b, t);
 }

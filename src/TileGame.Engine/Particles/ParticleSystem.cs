@@ -6,69 +6,6 @@ using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Particles;
 
-/// <summary>One live particle. Positions are in the system's simulation space (local to it, or world).</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public Vector3 StartSize;
-    /// <summary>Current size along x, y and z (start size times the size-over-lifetime curve).</summary>
-    public Vector3 Size;
-    /// <summary>Euler angles in degrees; particles turn about z.</summary>
-    public Vector3 Rotation;
-    public float AngularVelocity;
-    public Color StartColor;
-    /// <summary>Current colour (start colour times the colour-over-lifetime gradient).</summary>
-    public Color Color;
-    public float RemainingLifetime;
-    public float StartLifetime;
-
-    /// <summary>0 at birth, 1 at death.</summary>
-    public readonly float Age01 => StartLifetime > 0f ? 1f - RemainingLifetime / StartLifetime : 1f;
-}
-
-/// <summary>A random float between two bounds (equal bounds: a constant).</summary>
-public readonly record struct FloatRange(float Min, float Max)
-{
-    public static implicit operator FloatRange(float constant) => new(constant, constant);
-    public float Pick(Random r) => Min == Max ? Min : Min + (float)r.NextDouble() * (Max - Min);
-}
-
-/// <summary>A random colour between two colours.</summary>
-public readonly record struct ColorRange(Color Min, Color Max)
-{
-    public static implicit operator ColorRange(Color constant) => new(constant, constant);
-    public Color Pick(Random r) => Min == Max ? Min : Color.Lerp(Min, Max, (float)r.NextDouble());
-}
-
-/// <summary>Emit <see cref="Count"/> particles at <see cref="Time"/> seconds into each cycle, <see cref="Cycles"/> times, <see cref="Interval"/> apart.</summary>
-public readonly record struct Burst(float Time, int Count, int Cycles = 1, float Interval = 0.01f);
-
-public enum SimulationSpace { Local, World }
-
-/// <summary>The texture-sheet animation: frames in a grid, left to right from the top row.</summary>
-public readonly record struct TextureSheetAnimation(bool Enabled, int TilesX = 1, int TilesY = 1, float Cycles = 1f)
-{
-    /// <summary>The frame a particle shows at its age: floor(age × frames × cycles) modulo frames.</summary>
-    public int FrameAt(float age01)
-    {
-        var total = Math.Max(1, TilesX * TilesY);
-        var frame = (int)MathF.Floor(age01 * total * Cycles);
-        return ((frame % total) + total) % total;
-    }
-
-    /// <summary>UV rectangle of a frame, v = 0 at the texture's top.</summary>
-    public (Vector2 Min, Vector2 Max) Uv(int frame)
-    {
-        if (!Enabled) return (Vector2.Zero, Vector2.One);
-        var tx = Math.Max(1, TilesX);
-        var ty = Math.Max(1, TilesY);
-        var col = frame % tx;
-        var row = frame / tx;
-        return (new Vector2((float)col / tx, (float)row / ty), new Vector2((float)(col + 1) / tx, (float)(row + 1) / ty));
-    }
-}
-
 /// <summary>
 /// Emits and simulates particles: a rate over time plus bursts, start lifetime, speed, size, rotation and colour
 /// ranges, gravity, colour and size over lifetime, texture-sheet frames, in local or world space, at most
@@ -315,7 +252,6 @@ public sealed class ParticleSystem : Component
     }
 
     protected override void OnDisable() => Systems.Remove(this);
-
 
     internal static void StepAll(float dt, float unscaledDt)
     {

@@ -3,56 +3,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Scene;
 
-/// <summary>Something a frame routine can yield to wait on. Yielding null waits for the next frame.</summary>
-public abstract class YieldInstruction
-{
-    /// <summary>True while the routine must keep waiting; called once a frame.</summary>
-    public abstract bool KeepWaiting { get; }
-
-    /// <summary>Called each time a routine yields this instruction (an instance may be cached and yielded again).</summary>
-    protected internal virtual void OnYielded() { }
-}
-
-/// <summary>Waits a number of game (scaled) seconds, counted from the moment it is yielded.</summary>
-public sealed class WaitForSeconds(float seconds) : YieldInstruction
-{
-    private double until;
-    public float Seconds { get; } = seconds;
-    protected internal override void OnYielded() => until = Time.GameTime + Seconds;
-    public override bool KeepWaiting => Time.GameTime < until - 1e-6;
-}
-
-/// <summary>Waits a number of unscaled seconds, counted from the moment it is yielded.</summary>
-public sealed class WaitForSecondsUnscaled(float seconds) : YieldInstruction
-{
-    private double until;
-    public float Seconds { get; } = seconds;
-    protected internal override void OnYielded() => until = Time.UnscaledTime + Seconds;
-    public override bool KeepWaiting => Time.UnscaledTime < until - 1e-6;
-}
-
-public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
-{
-    public override bool KeepWaiting => !condition();
-}
-
-public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
-{
-    public override bool KeepWaiting => condition();
-}
-
-/// <summary>A running routine; <see cref="Stop"/> ends it before its next step.</summary>
-public sealed class FrameRoutine
-{
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal YieldInstruction? Waiting;
-    internal Task? WaitingTask;
-    internal FrameRoutine(IEnumerator e, Component? owner) { Stack.Push(e); Owner = owner; }
-    public Component? Owner { get; }
-    public bool IsRunning { get; internal set; } = true;
-    public void Stop() => IsRunning = false;
-}
-
 /// <summary>
 /// Frame-stepped routines: iterators that yield null (next frame), a <see cref="YieldInstruction"/>, a Task
 /// (resume when it is done) or another iterator (run it to its end first). Stepped once a frame in step 4.

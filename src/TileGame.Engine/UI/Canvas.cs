@@ -4,8 +4,6 @@ using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.UI;
 
-public enum CanvasRenderMode { ScreenSpaceOverlay, WorldSpace }
-
 /// <summary>
 /// The root of a UI tree. An overlay canvas covers the screen (its rect is the screen size over the scale factor
 /// of its <see cref="CanvasScaler"/>) and draws above the world; a world-space canvas is placed by its transform and
@@ -96,68 +94,4 @@ public sealed class Canvas : Component
         }
     }
 
-}
-
-public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-
-/// <summary>
-/// Scales an overlay canvas so that its reference resolution (1080 x 1920, a portrait phone) fits the screen,
-/// matching width (0), height (1) or a log-blend of both.
-/// </summary>
-public sealed class CanvasScaler : Component
-{
-    public ScaleMode Mode { get; set; } = ScaleMode.ScaleWithScreenSize;
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
-    public float MatchWidthOrHeight { get; set; }
-    /// <summary>Scale of <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
-    public float ConstantScaleFactor { get; set; } = 1f;
-
-    public float ComputeScaleFactor(int screenWidth, int screenHeight)
-    {
-        if (Mode == ScaleMode.ConstantPixelSize) return ConstantScaleFactor > 0 ? ConstantScaleFactor : 1f;
-        if (screenWidth <= 0 || screenHeight <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
-        var m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        var logW = MathF.Log2(screenWidth / ReferenceResolution.X);
-        var logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        return MathF.Pow(2, logW + (logH - logW) * m);
-    }
-}
-
-/// <summary>
-/// Multiplies the alpha of its subtree and decides whether it can be hit (<see cref="BlocksRaycasts"/>) and
-/// whether its controls respond (<see cref="Interactable"/>). Nested groups combine unless one ignores its parents.
-/// </summary>
-public sealed class CanvasGroup : Component
-{
-    private float alpha = 1f;
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
-
-    /// <summary>Whether controls on this object respond, judged by every enclosing group.</summary>
-    public static bool IsInteractable(SceneObject o)
-    {
-        for (var p = o; p != null; p = p.Parent)
-        {
-            var g = p.GetComponent<CanvasGroup>();
-            if (g == null || !g.Enabled) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) return true;
-        }
-        return true;
-    }
-}
-
-/// <summary>Lets pointer events reach the graphics of its canvas (and of nested canvases without their own).</summary>
-/// Turn it off to make a whole canvas ignore the pointer.
-public sealed class GraphicRaycaster : Component
-{
-}
-
-/// <summary>Clips the drawing and hits of its descendants to its own rect (axis-aligned on screen).</summary>
-public sealed class RectMask : Component
-{
-    /// <summary>Extra clip margin in canvas units (left, bottom, right, top), shrinking when positive.</summary>
-    public Vector4 Padding { get; set; }
 }

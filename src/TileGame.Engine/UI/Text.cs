@@ -3,8 +3,6 @@ using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.UI;
 
-public enum TextOverflow { Overflow, Truncate }
-
 /// <summary>
 /// Plain text in the rect: a TTF font, size in canvas units, colour, alignment, and word wrapping at the rect's
 /// width. Lines are laid out with the backend's font metrics and drawn as one command per line.

@@ -6,8 +6,6 @@ using TileGame.Engine.UI;
 
 namespace TileGame.Engine.Widgets;
 
-public sealed record DropdownOption(string Text, Sprite? Image = null);
-
 /// <summary>
 /// Picks one of its options. A tap opens a list of them over everything (a tap outside the list closes it);
 /// picking one sets <see cref="Value"/>. <see cref="ValueChanged"/> follows real changes only, and

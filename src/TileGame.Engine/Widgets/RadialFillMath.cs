@@ -2,8 +2,6 @@ using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Widgets;
 
-public enum RadialOrigin { Bottom = 0, Right = 1, Top = 2, Left = 3 }
-
 /// <summary>
 /// The shape of a 360° radial fill over the unit square (y up): the part swept from the origin edge's middle,
 /// around the centre, by the fill amount. It is cut into axis-aligned strips so that a sprite maps onto each piece

@@ -6,8 +6,6 @@ using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Widgets;
 
-public enum ScrollMovementType { Unrestricted, Elastic, Clamped }
-
 /// <summary>
 /// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (which should carry a
 /// <see cref="UI.RectMask"/> to clip it); released content keeps its speed and slows down (inertia), and content

@@ -5,32 +5,6 @@ using TileGame.Engine.UI;
 
 namespace TileGame.Engine.Widgets;
 
-/// <summary>The visual states of a control.</summary>
-public enum SelectionState
-{
-    Normal = 0,
-    Highlighted = 1,
-    Pressed = 2,
-    Selected = 3,
-    Disabled = 4,
-}
-
-/// <summary>Tints of a control's target graphic per state.</summary>
-public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
-{
-    public static readonly ColorBlock Default = new(
-        Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f), new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
-
-    public Color For(SelectionState s) => s switch
-    {
-        SelectionState.Highlighted => Highlighted,
-        SelectionState.Pressed => Pressed,
-        SelectionState.Selected => Selected,
-        SelectionState.Disabled => Disabled,
-        _ => Normal,
-    };
-}
-
 /// <summary>
 /// The base of every control: it follows the pointer into one of the states Normal, Highlighted, Pressed, Selected
 /// and Disabled and reports each change through <see cref="DoStateTransition"/>, which controls override. A finger

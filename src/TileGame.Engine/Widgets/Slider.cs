@@ -4,8 +4,6 @@ using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Widgets;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> picked by pressing or dragging along the
 /// slider's rect. The fill rect's anchors follow the value and the handle sits at its end.

@@ -3,6 +3,7 @@ using TileGame.Monetization.Ads;
 using TileGame.Monetization.Analytics;
 using TileGame.Platform;
 using TileGame.Play.Session;
+using TileGame.Platform.Server;
 
 namespace TileGame.App;
 

@@ -3,6 +3,8 @@ using TileGame.Monetization.Analytics;
 using TileGame.Platform;
 using TileGame.Services.Popups;
 using TileGame.UI.Navigation;
+using TileGame.Platform.Downloads;
+using TileGame.Platform.Server;
 
 namespace TileGame.App;
 

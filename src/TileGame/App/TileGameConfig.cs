@@ -6,6 +6,7 @@ using TileGame.Engine.Persistence;
 using TileGame.Platform;
 using TileGame.Platform.Rewards;
 using TileGame.Play.Tutorials;
+using TileGame.Platform.Config;
 
 namespace TileGame.App;
 

@@ -1,4 +1,5 @@
 using TileGame.Board.PowerUps;
+using TileGame.App;
 
 namespace TileGame.Board;
 

@@ -2,26 +2,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board;
 
-/// <summary>Set by the play session before a game is made; read by the difficulty adjustment.</summary>
-public sealed class NewGameParams
-{
-    public int LevelNumber { get; set; }
-}
-
-public interface IBoardGenerator
-{
-    /// <summary>Stores the seed and starts a new generator from it.</summary>
-    void SetSeed(int seed);
-
-    /// <summary>
-    /// Places one new tile on every cell of the layout, continuing the current sequence (no reseed).
-    /// All or nothing: when the layout cannot be dealt completely the board is left exactly as it was and
-    /// false is returned. With <paramref name="clearBoard"/> the board's old tiles are cleared just before
-    /// the new ones go down, so that a failed re-deal keeps the old board.
-    /// </summary>
-    bool SetBoardTiles(Board board, LevelLayout levelLayout, bool clearBoard = false);
-}
-
 /// <summary>Deals a layout with the seeded subtractive generator, so a seed gives the same board everywhere.</summary>
 public sealed class BoardGeneratorRandom : IBoardGenerator
 {

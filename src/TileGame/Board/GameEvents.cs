@@ -2,22 +2,6 @@ using TileGame.Board.PowerUps;
 
 namespace TileGame.Board;
 
-public enum GameStates
-{
-    Incomplete = 0,
-    Loss = 1,
-    LossRevivable = 2,
-    Revived = 3,
-    Victory = 4,
-}
-
-public enum GameCompletionResult
-{
-    Loss = 0,
-    LossRevivable = 1,
-    Victory = 2,
-}
-
 /// <summary>
 /// The scene's one event hub for the play in progress. Outlives the plays. Within one move the order is
 /// fixed: TilesMatched, ProgressChanged, TileMovedToHand (a teleport runs inside it), GameFinished.
@@ -73,19 +57,4 @@ public sealed class GameEvents : IPowerUpGameEvents
     public void InvokeTileAnimationCompleteShuffle(Tile tile) => TileAnimationCompleteShuffle?.Invoke(tile);
     public void InvokeTileAnimationCompleteMoveToBoard(Tile tile) => TileAnimationCompleteMoveToBoard?.Invoke(tile);
     public void InvokeTileAnimationCompleteTeleporting() => TileAnimationCompleteTeleporting?.Invoke();
-}
-
-/// <summary>The per-play state of the level type.</summary>
-public sealed class GameModeStates
-{
-    public GameModeStates(Goals? goals, TeleportingTiles? teleportingTiles)
-    {
-        Goals = goals;
-        TeleportingTiles = teleportingTiles;
-    }
-
-    /// <summary>Goals levels only.</summary>
-    public Goals? Goals { get; }
-
-    public TeleportingTiles? TeleportingTiles { get; }
 }

@@ -3,6 +3,14 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.Platform.Server;
 using TileGame.Platform.Storage;
+using TileGame.Monetization.Analytics;
+using TileGame.Monetization.Ads;
+using TileGame.Monetization.Analytics.Attribution;
+using TileGame.Platform.Rewards;
+using TileGame.Services.Push;
+using TileGame.Platform.Config;
+using TileGame.Platform.Downloads;
+using TileGame.Platform.Cloud;
 
 namespace TileGame.Platform;
 
@@ -22,7 +30,7 @@ public static class SDK
         public SDKStats? Stats;
         public IRemoteConfig? RemoteConfig;
         public IAnalytics? Analytics;
-        public IAppsFlyerManager? AppsFlyer;
+        public IAttributionManager? AppsFlyer;
         public IRewardsManager? Rewards;
         public IGameServer? GameServer;
         public ICloudSave? CloudSave;
@@ -51,7 +59,7 @@ public static class SDK
         public static Func<IAdManager> Ads { get; set; } = () => new NullAdManager();
         public static Func<IRemoteConfig> RemoteConfig { get; set; } = () => new Config.RemoteConfig();
         public static Func<IAnalytics> Analytics { get; set; } = () => EngineContext.Current.Own(new Monetization.Analytics.Analytics(Monetization.Analytics.AnalyticsServices.FromPlatform()));
-        public static Func<IAppsFlyerManager> AppsFlyer { get; set; } = () => new Monetization.Analytics.Attribution.AppsFlyerManager(Monetization.Analytics.AnalyticsServices.FromPlatform());
+        public static Func<IAttributionManager> AppsFlyer { get; set; } = () => new Monetization.Analytics.Attribution.AppsFlyerManager(Monetization.Analytics.AnalyticsServices.FromPlatform());
         public static Func<IRewardsManager> Rewards { get; set; } = () => new Rewards.RewardsManager();
         public static Func<IGameServer> GameServer { get; set; } = () => new GameServer();
         public static Func<ICloudSave> CloudSave { get; set; } = () => new Cloud.CloudSave();
@@ -69,7 +77,7 @@ public static class SDK
     public static SDKStats Stats { get => S.Stats ??= new SDKStats(); set => S.Stats = value; }
     public static IRemoteConfig RemoteConfig { get => S.RemoteConfig ??= Defaults.RemoteConfig(); set => S.RemoteConfig = value; }
     public static IAnalytics Analytics { get => S.Analytics ??= Defaults.Analytics(); set => S.Analytics = value; }
-    public static IAppsFlyerManager AppsFlyer { get => S.AppsFlyer ??= Defaults.AppsFlyer(); set => S.AppsFlyer = value; }
+    public static IAttributionManager AppsFlyer { get => S.AppsFlyer ??= Defaults.AppsFlyer(); set => S.AppsFlyer = value; }
     public static IRewardsManager Rewards { get => S.Rewards ??= Defaults.Rewards(); set => S.Rewards = value; }
     public static IGameServer GameServer { get => S.GameServer ??= Defaults.GameServer(); set => S.GameServer = value; }
     public static ICloudSave CloudSave { get => S.CloudSave ??= Defaults.CloudSave(); set => S.CloudSave = value; }

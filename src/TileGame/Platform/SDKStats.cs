@@ -1,5 +1,6 @@
 using TileGame.Engine.Core;
 using TileGame.Platform.Storage;
+using TileGame.Monetization.Analytics;
 
 namespace TileGame.Platform;
 

@@ -117,7 +117,7 @@ public sealed class GameSceneOptions
     /// <summary>The start-up popup walks; the game's popup manager when none is given.</summary>
     public IPopupManager? Popups { get; init; }
     /// <summary>The analytics facade the play logs through; the platform's when none is given.</summary>
-    public Platform.IAnalytics? Analytics { get; init; }
+    public Monetization.Analytics.IAnalytics? Analytics { get; init; }
     public AppLifecycleHelper? Lifecycle { get; init; }
     public IGameFinishFlow? FinishFlow { get; init; }
     public IHomeScreenTransition? HomeScreen { get; init; }
@@ -334,10 +334,10 @@ public static class GameSceneBuilder
         factory.Register<DebugAdScreen>(DebugAdScreen.ScreenName, DebugAdScreen.Build);
         // Over every screen: the blocker that takes the taps while an ad opens.
         var adsCanvas = host.CreateCanvas("AdsCanvas", sortingOrder: 900);
-        container.Resolve<AdManager>().Blocker = AdBlocker.Create(adsCanvas.Transform, container.Resolve<Platform.IAnalytics>());
+        container.Resolve<AdManager>().Blocker = AdBlocker.Create(adsCanvas.Transform, container.Resolve<Monetization.Analytics.IAnalytics>());
         factory.Register<MainTutorialScreen>("MainTutorialScreen", MainTutorialScreen.Build);
         factory.Register<SimplePopup>(SimplePopupTemplate.Create());
-        Services.GamePopups.ConsentScreensTemplate.Register(factory, container.Resolve<Platform.IAnalytics>(),
+        Services.GamePopups.ConsentScreensTemplate.Register(factory, container.Resolve<Monetization.Analytics.IAnalytics>(),
             container.Resolve<Services.Consent.IConsentStatus>(), Platform.Config.SupportConfig.LinkOpener);
         var nativeDialogs = Services.GamePopups.NativeDialogsLayer.Build(host);
         factory.Register<SplashScreen>(SplashScreenTemplate.Name, SplashScreenTemplate.Build);

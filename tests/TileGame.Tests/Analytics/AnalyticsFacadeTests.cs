@@ -10,27 +10,6 @@ using Facade = TileGame.Monetization.Analytics.Analytics;
 
 namespace TileGame.Tests.Analytics;
 
-/// <summary>Keeps each event it gets as (name, event); may throw on start or on a named event.</summary>
-internal sealed class ProbeTracker(string label, bool failInit = false, string? failOn = null, Func<string, string>? adapt = null) : AnalyticsTracker
-{
-    public List<Event> Events { get; } = new();
-    public List<DateTime?> Stamps { get; } = new();
-    public string Label => label;
-    public override void Init() { if (failInit) throw new InvalidOperationException("no start"); }
-    public override string AdaptEventName(string name) => adapt?.Invoke(name) ?? name;
-    protected override void LogEventImplementation(Event e, DateTime? timestamp)
-    {
-        if (e.Name == failOn) throw new InvalidOperationException("tracker broke");
-        Events.Add(e);
-        Stamps.Add(timestamp);
-    }
-}
-
-internal sealed class ProbeFacade(AnalyticsServices services, params ProbeTracker[] probes) : Facade(services)
-{
-    protected override List<AnalyticsTracker> SetupTrackerList() => probes.Cast<AnalyticsTracker>().ToList();
-}
-
 public sealed class AnalyticsFacadeTests : IDisposable
 {
     private readonly AnalyticsRig rig = new();

@@ -9,6 +9,8 @@ using TileGame.Services.Popups;
 using TileGame.Tests.Platform;
 using TileGame.Tests.Play;
 using TileGame.UI.Screens;
+using TileGame.Platform.Downloads;
+using TileGame.Monetization.Analytics;
 
 namespace TileGame.Tests.App;
 

@@ -1,5 +1,6 @@
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Diagnostics;
+using TileGame.App;
 
 namespace TileGame.Board.Tests;
 

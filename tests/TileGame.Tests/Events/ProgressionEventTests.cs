@@ -11,19 +11,6 @@ using TileGame.Tests.Server;
 
 namespace TileGame.Tests.Events;
 
-public sealed class TestEventConfig
-{
-}
-
-public sealed class TestLevelConfig
-{
-    [JsonPropertyName("image")] public string? Image { get; set; }
-}
-
-public sealed class TestEvent : ProgressionEvent<TestEventConfig, TestLevelConfig>
-{
-}
-
 public sealed class ProgressionEventTests : IDisposable
 {
     private sealed class Manager : ProgressionEventManager<TestEventConfig, TestLevelConfig, TestEvent>

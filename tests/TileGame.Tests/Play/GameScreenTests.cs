@@ -16,50 +16,6 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Tests.Play;
 
-/// <summary>The hand-wired game scene in the headless host, played by taps on the screen points of tile views.</summary>
-internal sealed class SceneRig : IDisposable
-{
-    public readonly EngineHost Host;
-    public readonly GameScene Scene;
-    public readonly List<GameCompletionResult> Results = new();
-
-    public SceneRig(bool dealAnimation = false)
-    {
-        // Plays here are not about the once-only tutorials: mark them as seen.
-        foreach (var key in new[] { "was_tutorial_shown", "goals_tutorial_shown", "match_4_tutorial_shown", "teleporting_tiles_tutorial_shown" })
-            EngineContext.Prefs.SetInt(key, 1);
-        Host = EngineHost.CreateHeadless();
-        // A player who has met every level type: no explanation popup lies over the board.
-        foreach (var key in new[] { "match_4_tutorial_shown", "goals_tutorial_shown", "teleporting_tiles_tutorial_shown" }) EngineContext.Prefs.SetInt(key, 1);
-        Scene = GameSceneBuilder.Build(Host, new GameSceneOptions { Seed = 7, LevelStartAnimation = dealAnimation });
-        Scene.GameEvents.GameFinishedCompletely += Results.Add;
-    }
-
-    public Game Game => Scene.Game!;
-
-    public Game Play(string record, int levelNumber = 1)
-    {
-        var level = new LevelJsonConverter(Scene.LevelConverter).Deserialize(record)!;
-        Assert.True(level.IsValid);
-        Scene.Play(level, levelNumber);
-        Assert.True(Host.StepUntil(() => Scene.Game != null && Scene.Screen != null, 300));
-        return Scene.Game!;
-    }
-
-    public void FinishDeal() => Assert.True(Host.StepUntil(() => !Scene.Presenter.IsDealing, 300));
-
-    /// <summary>Taps the view of a free tile on screen and lets its flight and any match play out.</summary>
-    public void Tap(Tile tile, int frames = 60)
-    {
-        Host.Tap(Scene.Presenter.TileViews[tile.Position].SceneObject);
-        Host.StepFrames(frames);
-    }
-
-    public Tile Free(int type) => Game.Board.First(t => t.Type == type && t.IsSelectable);
-
-    public void Dispose() => Host.Dispose();
-}
-
 public class GameScreenTests
 {
     private const string Classic = """{"id":9,"type":"classic","data":{"ls":[{"c2":"9t71e"}],"tt":[3,3,3]}}""";
@@ -209,65 +165,4 @@ public class GameScreenTests
     [InlineData(1920, 1080, 1000, 2000, 960, 341.33)] // wide screen: by width
     public void TheBackgroundCoversTheView(float screenW, float screenH, float w, float h, float size, float scale) =>
         Assert.Equal(scale, GameBackgroundView.FitScale(w, h, screenW, screenH, size), 2);
-}
-
-public class HudViewTests
-{
-    private static HandViewUI Bar(EngineHost host) => GameScreenTemplate.BuildHandBar(host.CreateCanvas("C").Transform);
-
-    [Fact]
-    public void SlotsStayBetweenSevenAndTheSlotObjectsAndTheCapsFollowTheLastActiveSlot()
-    {
-        using var host = EngineHost.CreateHeadless();
-        var bar = Bar(host);
-        host.Step();
-        bar.RemoveSlot();
-        Assert.Equal(7, bar.ActiveSlots);
-        bar.SetSlotCount(8);
-        bar.AddSlot();
-        Assert.Equal(8, bar.ActiveSlots);
-        Assert.True(bar.Slots[7].SceneObject.ActiveSelf);
-        Assert.Equal(180, bar.Slots[7].Graphic!.Transform.LocalRotation.Z != 0 ? 180 : 0);
-        Assert.Equal(Quaternion.Identity, bar.Slots[6].Graphic!.Transform.LocalRotation);
-        bar.SetSlotCount(7);
-        Assert.False(bar.Slots[7].SceneObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void ASlotPastTheActiveOnesLiesOneSpacingFurtherAlongTheRow()
-    {
-        using var host = EngineHost.CreateHeadless();
-        var bar = Bar(host);
-        host.Step();
-        bar.ForcePositionSlots();
-        var s5 = bar.GetSlotPosition(5);
-        var s6 = bar.GetSlotPosition(6);
-        var s7 = bar.GetSlotPosition(7);
-        Assert.Equal(s6.X - s5.X, s7.X - s6.X, 2);
-        Assert.True(s6.X - s5.X > 100);
-        Assert.Equal(-bar.ZOffset, s7.Z, 2);
-    }
-
-    [Fact]
-    public void AGoalPopsOnChangeOnlyAndStaysTickedOffBelowZero()
-    {
-        using var host = EngineHost.CreateHeadless();
-        var cell = GameScreenTemplate.BuildGoalCell(host.CreateCanvas("C").Transform);
-        host.Step();
-        var goal = new Goal(2, 3);
-        cell.SetModel(0, new GoalViewModel(goal, null));
-        Assert.Equal(1, cell.PopCount); // the first display pops: the remembered count starts at 0
-        goal.TilesCount = 2;
-        Assert.Equal(("2", 2), (cell.MatchesLeftLabel!.Value, cell.PopCount));
-        goal.TilesCount = 2;
-        Assert.Equal(2, cell.PopCount);
-        goal.TilesCount = -1;
-        host.StepFrames(30);
-        Assert.Equal("0", cell.MatchesLeftLabel.Value);
-        Assert.True(cell.IsChecked);
-        Assert.True(cell.SceneObject.Find("Check")!.ActiveSelf);
-        cell.SetModel(0, new GoalViewModel(goal, null)); // a rebind listens once
-        goal.TilesCount = 5;
-        Assert.Equal(4, cell.PopCount);
-    }
 }

@@ -4,8 +4,6 @@ using TileGame.Engine.Rendering.Materials;
 
 namespace TileGame.Engine.Rendering.Lines;
 
-public enum LineTextureMode { Stretch, Tile }
-
 /// <summary>
 /// A polyline drawn as one quad per segment, <see cref="Width"/> world units wide, coloured from start to end.
 /// The texture's u runs along the whole line (0 at the first point, 1 at the last, when stretched), which is what

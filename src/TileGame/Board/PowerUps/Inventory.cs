@@ -4,61 +4,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board.PowerUps;
 
-public static class InventoryItemIds
-{
-    public const string PowerUpUndo = "powerup_undo";
-    public const string PowerUpMagicMatch = "powerup_magicmatch";
-    public const string PowerUpShuffle = "powerup_shuffle";
-
-    public static readonly IReadOnlyList<string> All = [PowerUpUndo, PowerUpMagicMatch, PowerUpShuffle];
-}
-
-public static class InventoryHelper
-{
-    /// <summary>The item id of a power-up type (the same text), none for anything else.</summary>
-    public static string? PowerUpToInventoryId(string? powerUpType) => powerUpType switch
-    {
-        PowerUpConstants.PowerUpMagicMatch => InventoryItemIds.PowerUpMagicMatch,
-        PowerUpConstants.PowerUpShuffle => InventoryItemIds.PowerUpShuffle,
-        PowerUpConstants.PowerUpUndo => InventoryItemIds.PowerUpUndo,
-        _ => null,
-    };
-
-    public static string InventoryItemIDToLocalisationKey(string itemId) => "Items/" + itemId;
-}
-
-/// <summary>One item's count, persisted under the item id and saved at once on every change.</summary>
-public sealed class InventoryItem
-{
-    private readonly IPreferences preferences;
-    private int count;
-
-    internal InventoryItem(string id, IPreferences preferences)
-    {
-        Id = id;
-        this.preferences = preferences;
-        // A negative stored count is no stock at all.
-        count = Math.Max(0, preferences.GetInt(id));
-    }
-
-    public string Id { get; }
-
-    public event Action<int>? OnCountChanged;
-
-    public int Count
-    {
-        get => count;
-        set
-        {
-            if (value == count) return;
-            count = value;
-            preferences.SetInt(Id, value);
-            preferences.Save();
-            OnCountChanged?.Invoke(value);
-        }
-    }
-}
-
 /// <summary>
 /// The player's item counts. Item ids are preference keys and rewards from downloaded data can name any id,
 /// so only known item ids are accepted: no reward can overwrite another stored value. Counts saturate.

@@ -4,6 +4,7 @@ using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Engine.Widgets;
 using TileGame.Platform;
+using TileGame.Monetization.Analytics;
 
 namespace TileGame.Monetization.Ads;
 

@@ -4,6 +4,8 @@ using TileGame.Monetization.Ads.Mediation;
 using TileGame.Platform;
 using TileGame.Platform.Storage;
 using TileGame.Services.Consent;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform.Config;
 
 namespace TileGame.Monetization.Ads;
 

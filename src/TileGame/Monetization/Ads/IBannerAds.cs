@@ -7,10 +7,3 @@ public interface IBannerAds
     void ShowBanner();
     void HideBanner();
 }
-
-public sealed class NoBannerAds : IBannerAds
-{
-    public bool IsBannerShown { get; private set; }
-    public void ShowBanner() => IsBannerShown = true;
-    public void HideBanner() => IsBannerShown = false;
-}

@@ -3,6 +3,7 @@ using TileGame.App.Config;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Scene;
 using TileGame.Platform;
+using TileGame.Platform.Config;
 
 namespace TileGame.Monetization.Ads;
 

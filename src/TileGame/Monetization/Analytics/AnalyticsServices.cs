@@ -4,6 +4,8 @@ using TileGame.Engine.Scene;
 using TileGame.Monetization.Analytics.Trackers;
 using TileGame.Platform;
 using TileGame.Platform.Storage;
+using TileGame.Platform.Server;
+using TileGame.Platform.Config;
 
 namespace TileGame.Monetization.Analytics;
 

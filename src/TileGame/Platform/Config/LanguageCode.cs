@@ -4,13 +4,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Config;
 
-public enum SystemLanguage
-{
-    Other,
-    ChineseSimplified,
-    ChineseTraditional,
-}
-
 /// <summary>The device's language code in the form the server and the language list use ("pt-BR", "zh-Hant").</summary>
 public static class LanguageCode
 {

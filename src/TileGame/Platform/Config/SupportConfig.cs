@@ -32,7 +32,6 @@ public sealed class SupportConfig
 
     public static SupportConfig Instance => instance ??= Load();
 
-
     /// <summary>
     /// The engine's link opener that hands links to the system (a browser or the mail program): the desktop's
     /// opener in a window, a recorder without one (tests, headless runs).
@@ -104,20 +103,5 @@ public sealed class SupportConfig
             Log.Error("[KRNSDK] Built-in resource {0} is not valid: {1}", ResourceName, e.Message);
             return new SupportConfig();
         }
-    }
-}
-
-/// <summary>What the support mail tells about the installation.</summary>
-public sealed record SupportFacts(
-    string AppVersion, string BuildNumber, string AdvertisingId, string DeviceId, string ExternalId, string? Language,
-    string TimeZone, string DeviceModel, string OperatingSystem, int ScreenWidth, int ScreenHeight, float Dpi)
-{
-    public static SupportFacts Current()
-    {
-        var screen = Server.DeviceFacts.Screen();
-        return new(
-            AppInfo.Version, TileGame.Platform.Config.BuildNumber.GetBuildNumber(), Server.GameServer.ZeroAdvertisingId, SDK.Device.DeviceUniqueIdentifier,
-            SDK.GameServer.ExternalId, null, EngineContext.Clock.LocalTimeZone.DisplayName, Server.DeviceFacts.DeviceModel(),
-            Server.DeviceFacts.OperatingSystem(), screen.Width, screen.Height, screen.Dpi);
     }
 }

@@ -7,12 +7,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Downloads;
 
-/// <summary>The outcome of one bundle download into the cache.</summary>
-public sealed record BundleDownloadResult(string? Error, bool IsHttpError, bool IsNetworkError)
-{
-    public bool Succeeded => Error == null;
-}
-
 /// <summary>
 /// The versioned bundle cache: one folder per bundle URL (named by the SHA-256 of the whole URL, so two URLs that end
 /// alike never share a place), one sub-folder per version hash, the bundle file "__data" in it. Downloads are checked

@@ -5,28 +5,6 @@ using TileGame.Platform.Storage;
 
 namespace TileGame.Platform.Rewards;
 
-/// <summary>One grant of a reward to this player, as the server's inbox lists it.</summary>
-public sealed class UserReward
-{
-    [JsonPropertyName("user_reward_id")] public long Id { get; set; }
-    [JsonPropertyName("status")] public long Status { get; set; }
-    [JsonPropertyName("reward")] public Reward? Reward { get; set; }
-}
-
-public sealed class UnconsumedRequest : GameServerRequest
-{
-}
-
-public sealed class UnconsumedResponse
-{
-    [JsonPropertyName("items")] public List<UserReward>? Items { get; set; }
-}
-
-public sealed class ConsumeCallRequest2 : GameServerRequest
-{
-    [JsonPropertyName("user_reward_ids")] public List<long>? Ids { get; set; }
-}
-
 /// <summary>
 /// The server rewards inbox: after every successful init call it offers the unconsumed rewards, and it reports
 /// consumed ones back, keeping the ids in the preference store until the server has confirmed them.

@@ -5,22 +5,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Server;
 
-public enum ServerEnvironment
-{
-    Production = 0,
-    Staging = 1,
-    Development = 2,
-}
-
-/// <summary>One environment's server: the address from the asset (or a setting) and the signing key from settings only.</summary>
-public sealed class ServerEnvironmentSettings
-{
-    [JsonPropertyName("server_url")] public string? ServerUrl { get; set; }
-
-    /// <summary>Never read from the asset: filled from the settings by <see cref="GameServerConfig.EnvironmentSettings"/>.</summary>
-    [JsonIgnore] public string? SignatureKey { get; set; }
-}
-
 /// <summary>
 /// The server configuration asset "GameServerConfig": application id and per-environment addresses. Signing keys are
 /// secrets and come from the settings ("server_signature_key_production", "..._staging", "..._development", or

@@ -30,39 +30,3 @@ public sealed class InitCallResponse
         return string.IsNullOrEmpty(entry.Url) ? null : entry.Url;
     }
 }
-
-public sealed class AccountModel
-{
-    [JsonPropertyName("public_id")] public string? PublicId { get; set; }
-}
-
-public sealed class DataRegulationsSettings
-{
-    [JsonPropertyName("gdpr")] public bool GDPR { get; set; }
-}
-
-public sealed class DebugSettings
-{
-    [JsonPropertyName("enabled")] public bool Enabled { get; set; }
-}
-
-public sealed class Config
-{
-    [JsonPropertyName("url")] public string? Url { get; set; }
-}
-
-public sealed class LocalizationSettings
-{
-    [JsonPropertyName("url")] public string? Url { get; set; }
-}
-
-public sealed class ProgressionEventSettings
-{
-    [JsonPropertyName("updated_at")] public long UpdatedAt { get; set; }
-    [JsonPropertyName("url")] public string? Url { get; set; }
-}
-
-public sealed class ChapterSettings
-{
-    [JsonPropertyName("manifest_url")] public string? Url { get; set; }
-}

@@ -10,16 +10,6 @@ using TileGame.UI.Lists;
 
 namespace TileGame.Play.Goals;
 
-/// <summary>One goal of the goals list: the goal and the picture of its tile type.</summary>
-public sealed class GoalViewModel(Goal goal, Sprite? icon)
-{
-    public Goal Goal { get; } = goal;
-    public Sprite? IconTexture { get; } = icon;
-    public bool EnableCheatCompletion { get; set; }
-    public event Action? CompletionButtonDown;
-    public void InvokeCompletionButtonDown() => CompletionButtonDown?.Invoke();
-}
-
 /// <summary>
 /// A goal cell: the tile to collect and the count still missing, which pops when it changes and ticks off at zero.
 /// </summary>

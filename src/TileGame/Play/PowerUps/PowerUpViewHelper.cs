@@ -1,5 +1,6 @@
 using TileGame.Platform;
 using TileGame.Platform.Storage;
+using TileGame.Platform.Server;
 
 namespace TileGame.Play.PowerUps;
 

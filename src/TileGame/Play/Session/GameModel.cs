@@ -5,20 +5,6 @@ using TileGame.Play.Flow;
 
 namespace TileGame.Play.Session;
 
-/// <summary>The current play as the rest of the game reads it.</summary>
-public interface IGameModel
-{
-    Game? Game { get; }
-    Level? Level { get; }
-    int LevelNumber { get; }
-    bool IsTutorial { get; }
-    bool IsTutorialActive { get; set; }
-    bool IsFirstTimeTutorial { get; }
-    GameTypeHelper? TypeHelper { get; }
-    GameTypeFlowHelper? TypeFlowHelper { get; }
-    GameStateData GetGameStateData();
-}
-
 /// <summary>The scene's single play context, filled by the play session.</summary>
 public sealed class GameModel : IGameModel, IGamePlayContext
 {
@@ -55,28 +41,4 @@ public sealed class GameModel : IGameModel, IGamePlayContext
         if (Game == null || TypeHelper == null) return new GameStateData { GameType = TypeHelper?.GameType, LevelNumber = LevelNumber, GameTypeFlow = GameTypeFlow };
         return TypeHelper.GameEventLogger.GetStateDataForGame(Game, LevelNumber, Level?.Hash, GetGameDurationSeconds(), GameTypeFlow);
     }
-}
-
-/// <summary>The play session as the power-ups see it.</summary>
-public sealed class PowerUpPlaySession : IPowerUpPlaySession
-{
-    private readonly GameModel model;
-
-    public PowerUpPlaySession(GameModel model, IGameProcess process)
-    {
-        this.model = model;
-        process.GameStarted += _ => GameStarted?.Invoke();
-        process.GameStopped += _ => GameStopped?.Invoke();
-    }
-
-    public IPowerUpGame? Game => model.Game;
-    public bool IsTutorial => model.IsTutorialActive;
-    public int LevelNumber => model.LevelNumber;
-    public string? GameType => model.TypeHelper?.GameType;
-    public string? GameTypeFlow => model.GameTypeFlow;
-    public string? LevelType => model.Game?.LevelType;
-    public string? PowerUpForAdNoConfirmationPlacement => model.TypeFlowHelper?.AdPlacements.PowerUpForAdNoConfirmation;
-
-    public event Action? GameStarted;
-    public event Action? GameStopped;
 }

@@ -16,27 +16,6 @@ using TileGame.UI.Navigation;
 
 namespace TileGame.Play.Session;
 
-public interface IGameProcess : IGameSessionEvents
-{
-}
-
-/// <summary>The collaborators of a play session, gathered so the constructor stays readable.</summary>
-public sealed record GameProcessServices(
-    GameModel Model,
-    GamePause Pause,
-    GameEvents GameEvents,
-    Blocks Blocks,
-    GameFactoryFromLevel GameFactory,
-    IStopwatchesContainer Stopwatches,
-    INavigation Navigation,
-    ITileGameAdManager Ads,
-    IPopupManager Popups,
-    IRecordsProvider Records,
-    AppEvents AppEvents,
-    IEnumerable<GameTypeHelper> TypeHelpers,
-    AppLifecycleHelper? Lifecycle = null,
-    TileGameConfig? Config = null);
-
 /// <summary>
 /// Runs one play from the request to play a level until the player leaves it: the waits before it, the game and
 /// its screen, the blocks when it is finished, the hand-over to the game type's finish flow, replay and exit, and

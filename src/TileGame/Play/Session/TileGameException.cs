@@ -22,6 +22,3 @@ public class TileGameException : Exception
     public override string? Source { get => source; set => source = value; }
     public override string? HelpLink { get => helpLink; set => helpLink = value; }
 }
-
-/// <summary>A failure while reporting the play left behind by the previous session.</summary>
-public sealed class LogAbandonedGameException(Exception inner) : TileGameException(inner);

@@ -187,38 +187,3 @@ public class TileViewClassic : BaseTileView, IPointerDownHandler, IPointerUpHand
         Collider.Size = new Vector2(CardSize.X, CardSize.Y * cos * cos);
     }
 }
-
-/// <summary>The match-four view ("g"): a classic view with the recurring shine while it is bound.</summary>
-public sealed class TileViewMatch4 : TileViewClassic
-{
-    /// <summary>Set with the template.</summary>
-    public TileRainbowFXController RainbowFXController { get; set; } = null!;
-
-    public override void SetTile(Tile tile)
-    {
-        base.SetTile(tile);
-        RainbowFXController.Subscribe(BodyAnimator);
-    }
-
-    public override void Reset()
-    {
-        base.Reset();
-        RainbowFXController?.Reset();
-    }
-}
-
-/// <summary>The teleporting view ("j"): handles the teleport hop and tints with a tween.</summary>
-public sealed class TileViewTeleporter : TileViewClassic
-{
-    public override void Move(TileViewMovementType movementType, Vector3 position, bool moveImmediate)
-    {
-        if (movementType == TileViewMovementType.Teleport) BodyAnimator.PlayTeleportedAnimation(position);
-        else base.Move(movementType, position, moveImmediate);
-    }
-
-    protected override void SetColor()
-    {
-        if (Tile == null) return;
-        BodyFXController.SetColor(ColorProvider.GetColor(Tile), immediate: false);
-    }
-}

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TileGame.Board;
-using TileGame.Content;
+using TileGame.Play.Shaders;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Maths;
 using TileGame.Engine.Particles;

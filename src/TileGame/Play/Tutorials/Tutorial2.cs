@@ -11,18 +11,6 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Play.Tutorials;
 
-/// <summary>The presenter's signal that the deal and its interstitial are over (once per play).</summary>
-public interface IPostDealAdSignal
-{
-    event Action? PostDealAdFinished;
-}
-
-/// <summary>The map's request for the first-time tutorial, raised just before it starts the level.</summary>
-public interface ITutorialRequestSource
-{
-    event Action<string>? TutorialRequested;
-}
-
 /// <summary>
 /// The first-time tutorial: prepares the dealt board, puts three tiles into the hand, then walks the player through
 /// three taps with the pointer, everything else blocked and the board darkened around the tile to tap. After the

@@ -4,13 +4,6 @@ using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Play.Tutorials;
 
-/// <summary>What the preparation decided: the three tiles that start in the hand and the three the player taps, in order.</summary>
-public sealed class TutorialBoardInfo
-{
-    public List<Tile> TilesToBePlacedInHand { get; } = new();
-    public List<Tile> TilesToBeHighlighted { get; } = new();
-}
-
 /// <summary>
 /// Prepares a freshly dealt board for the first-time tutorial: three extra tiles of three types for the hand, and
 /// three free tiles for the player (a pair, then a match). Every draw comes from one generator seeded anew, so a

@@ -8,6 +8,7 @@ using TileGame.Play.Session;
 using TileGame.Play.Tutorials;
 using TileGame.Services.Popups;
 using TileGame.UI.Navigation;
+using TileGame.Platform.Server;
 
 namespace TileGame.Saga.Flow;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TileGame.App;
 using TileGame.Board;
-using TileGame.Content;
+using TileGame.Play.Shaders;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Maths;
 using TileGame.Engine.Rendering;

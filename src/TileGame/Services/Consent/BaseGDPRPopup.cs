@@ -1,5 +1,6 @@
 using TileGame.Platform;
 using TileGame.Services.Popups;
+using TileGame.Platform.Server;
 
 namespace TileGame.Services.Consent;
 

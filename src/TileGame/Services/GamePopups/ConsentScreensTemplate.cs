@@ -8,6 +8,7 @@ using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.UI.Navigation;
 using TileGame.UI.Screens;
+using TileGame.Monetization.Analytics;
 
 namespace TileGame.Services.GamePopups;
 

@@ -3,6 +3,7 @@ using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.Services.Popups;
 using TileGame.UI.Navigation;
+using TileGame.Platform.Server;
 
 namespace TileGame.Services.GamePopups;
 

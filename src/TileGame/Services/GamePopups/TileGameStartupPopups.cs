@@ -7,6 +7,7 @@ using TileGame.Services.Popups;
 using TileGame.Services.Push;
 using TileGame.Services.Tracking;
 using TileGame.UI.Navigation;
+using TileGame.Platform.Server;
 
 namespace TileGame.Services.GamePopups;
 

@@ -1,13 +1,5 @@
 namespace TileGame.Services.Native;
 
-/// <summary>The phone's haptic feedback constants on the player view.</summary>
-public enum AndroidFeedbackType
-{
-    VirtualKey = 0,
-    KeyboardTap = 1,
-    LongPress = 2,
-}
-
 /// <summary>The device side of haptics: performs one feedback constant.</summary>
 public interface IHapticFeedbackDevice
 {

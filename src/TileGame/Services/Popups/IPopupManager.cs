@@ -8,11 +8,3 @@ public interface IPopupManager
     /// <summary>Shows, one after another, the popups that want to show for the source; completes when they are done.</summary>
     Task ShowPopups(string source);
 }
-
-/// <summary>Shows nothing.</summary>
-public sealed class NoPopupManager : IPopupManager
-{
-    public int GameStartCount { get; private set; }
-    public void IncrementGameStartCount() => GameStartCount++;
-    public Task ShowPopups(string source) => Task.CompletedTask;
-}

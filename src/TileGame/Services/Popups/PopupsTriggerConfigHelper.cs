@@ -1,4 +1,5 @@
 using TileGame.Platform;
+using TileGame.Platform.Config;
 
 namespace TileGame.Services.Popups;
 

@@ -3,6 +3,7 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Scene;
 using TileGame.Platform;
+using TileGame.Monetization.Analytics;
 
 namespace TileGame.Services.Push;
 

@@ -3,6 +3,9 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Localization;
 using TileGame.Platform;
 using TileGame.Services.Consent;
+using TileGame.Platform.Config;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform.Server;
 
 namespace TileGame.Services.Tracking;
 

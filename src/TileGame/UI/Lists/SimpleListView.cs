@@ -2,15 +2,6 @@ using TileGame.Engine.Scene;
 
 namespace TileGame.UI.Lists;
 
-/// <summary>A list of cells bound to a list of models.</summary>
-public interface IListView<TCell, TModel> where TCell : ListViewCell<TModel>
-{
-    void SetItems(IReadOnlyList<TModel> items);
-    void RefreshItems(IReadOnlyList<TModel> items);
-    void RefreshItems();
-    IReadOnlyList<TCell> Cells { get; }
-}
-
 /// <summary>
 /// One cell per model under a content parent. <see cref="SetItems"/> rebuilds the cells from the cell template;
 /// <see cref="RefreshItems()"/> rebinds the existing cells without creating, destroying or reordering any.

@@ -5,26 +5,6 @@ using TileGame.UI.Screens;
 
 namespace TileGame.UI.Navigation;
 
-/// <summary>A screen template: the builder of its tree and the screen type its root carries.</summary>
-public sealed class ScreenTemplate
-{
-    private UIScreenWithoutIntent? prototype;
-
-    public ScreenTemplate(Type screenType, Template template)
-    {
-        if (!typeof(UIScreenWithoutIntent).IsAssignableFrom(screenType))
-            throw new ArgumentException($"{screenType.Name} is not a screen.", nameof(screenType));
-        ScreenType = screenType;
-        Template = template;
-    }
-
-    public Type ScreenType { get; }
-    public Template Template { get; }
-
-    /// <summary>A detached instance of the root's screen, asked about template overrides before any real instance exists.</summary>
-    internal UIScreenWithoutIntent Prototype => prototype ??= (UIScreenWithoutIntent)Activator.CreateInstance(ScreenType)!;
-}
-
 /// <summary>The scene's registry of screen templates, found by the screen type their root carries.</summary>
 public sealed class UIScreenFactory : Component
 {

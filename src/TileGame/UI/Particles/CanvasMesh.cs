@@ -3,35 +3,6 @@ using TileGame.Engine.Rendering;
 
 namespace TileGame.UI.Particles;
 
-/// <summary>An 8-bit colour, as UI vertices carry it.</summary>
-public readonly record struct Rgba32(byte R, byte G, byte B, byte A)
-{
-    public static readonly Rgba32 White = new(255, 255, 255, 255);
-
-    public static Rgba32 From(Color c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new Rgba32(r, g, b, a);
-    }
-
-    public Color ToColor() => Color.FromBytes(R, G, B, A);
-}
-
-/// <summary>One vertex of a UI mesh: position in the graphic's local units, colour and first texture coordinate (v up).</summary>
-public struct CanvasVertex
-{
-    public Vector3 Position;
-    public Rgba32 Color;
-    public Vector2 Uv0;
-
-    public CanvasVertex(Vector3 position, Rgba32 color, Vector2 uv0)
-    {
-        Position = position;
-        Color = color;
-        Uv0 = uv0;
-    }
-}
-
 /// <summary>A UI graphic's vertex data: vertices plus triangles as index triples.</summary>
 public sealed class CanvasMesh
 {

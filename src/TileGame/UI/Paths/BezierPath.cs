@@ -3,19 +3,6 @@ using TileGame.Engine.Diagnostics;
 
 namespace TileGame.UI.Paths;
 
-/// <summary>One knot of a path. The handles are absolute positions, not offsets from <see cref="Position"/>.</summary>
-public readonly record struct ControlPoint(Vector3 Position, Vector3 InHandle, Vector3 OutHandle);
-
-/// <summary>An axis-aligned box around a path's baked points.</summary>
-public readonly record struct PathBounds(Vector3 Min, Vector3 Max)
-{
-    public Vector3 Size => Max - Min;
-    public Vector3 Center => (Min + Max) * 0.5f;
-    public float Height => Max.Y - Min.Y;
-
-    public PathBounds Encapsulate(Vector3 p) => new(Vector3.Min(Min, p), Vector3.Max(Max, p));
-}
-
 /// <summary>
 /// A chain of cubic Bézier segments, baked into points spaced evenly by arc length. Queries work on the baked
 /// points; sub-ranges beyond 0..1 continue into copies of the path stacked vertically by its bounds' height.

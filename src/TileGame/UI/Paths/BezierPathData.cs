@@ -58,10 +58,3 @@ public sealed class BezierPathData
 
     private static Vector3 ToVector(float[]? v) => v is { Length: >= 2 } ? new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0f) : Vector3.Zero;
 }
-
-public sealed class BezierPointData
-{
-    [JsonPropertyName("position")] public float[]? Position { get; set; }
-    [JsonPropertyName("in")] public float[]? In { get; set; }
-    [JsonPropertyName("out")] public float[]? Out { get; set; }
-}

@@ -4,36 +4,6 @@ using TileGame.Platform;
 
 namespace TileGame.UI.Screen;
 
-/// <summary>Per-model density corrections, as remote configuration delivers them.</summary>
-public interface IDpiOverrideSource
-{
-    /// <summary>Raised after every remote-configuration update.</summary>
-    event Action? Updated;
-
-    /// <summary>The "ios_screen_dpi_overrides" object read as model → dpi, or none when missing or unreadable.</summary>
-    IReadOnlyDictionary<string, float>? ReadDpiOverrides();
-}
-
-/// <summary>The registry's remote configuration: the overrides object and its update event.</summary>
-public sealed class RemoteConfigDpiOverrides : IDpiOverrideSource
-{
-    public event Action? Updated
-    {
-        add => SDK.RemoteConfig.Updated += value;
-        remove => SDK.RemoteConfig.Updated -= value;
-    }
-
-    public IReadOnlyDictionary<string, float>? ReadDpiOverrides() =>
-        SDK.RemoteConfig.GetObject<Dictionary<string, float>>(KRNScreen.OverridesKey);
-}
-
-/// <summary>No remote corrections: the built-in table and the engine's density decide.</summary>
-public sealed class NoDpiOverrides : IDpiOverrideSource
-{
-    public event Action? Updated { add { } remove { } }
-    public IReadOnlyDictionary<string, float>? ReadDpiOverrides() => null;
-}
-
 /// <summary>
 /// The screen density in dots per inch: a remote override for the device model wins, then the built-in table of
 /// models whose engines report it wrongly, then the engine's own value.
@@ -121,16 +91,4 @@ public static class KRNScreen
             if (!(value > 0f) || !float.IsFinite(value))
                 Log.Warning("[KRNScreen] Dpi override {0} for {1} is not positive; {2} is used instead.", value, model, FallbackDpi);
     }
-}
-
-/// <summary>Screen size and the density scale against the 160 dpi baseline.</summary>
-public static class DeviceDisplay
-{
-#pragma warning disable IDE1006 // the screen values keep the names the game gives them
-    public static float width => DeviceScreen.Source.Width;
-    public static float height => DeviceScreen.Source.Height;
-    public static float scaleFactor => KRNScreen.dpi / KRNScreen.FallbackDpi;
-    public static float nativeScaleFactor => KRNScreen.dpi / KRNScreen.FallbackDpi;
-    public static float statusBarHeightInPixels => 0f;
-#pragma warning restore IDE1006
 }

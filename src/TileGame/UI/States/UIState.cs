@@ -5,32 +5,6 @@ using TileGame.Engine.Scene;
 
 namespace TileGame.UI.States;
 
-/// <summary>One visual state: the objects shown in it and the clips played when it is entered or left with animation.</summary>
-public sealed class UIStateState
-{
-    /// <summary>The objects active in this state; empty entries are allowed and skipped.</summary>
-    public Transform?[] Objects { get; set; } = [];
-    public AnimationClip? InAnimation { get; set; }
-    public AnimationClip? OutAnimation { get; set; }
-
-    public UIStateState() { }
-
-    public UIStateState(params Transform?[] objects) => Objects = objects;
-
-    public UIStateState(params SceneObject?[] objects) => Objects = objects.Select(o => o?.Transform).ToArray();
-}
-
-/// <summary>The non-generic base of every keyed state, so tools can list them without knowing the key type.</summary>
-public abstract class UIStateBase
-{
-}
-
-/// <summary>Marks the newest animated switch; an older switch sees its token go inactive and skips its remaining clips.</summary>
-public sealed class UIStateAnimationProcess
-{
-    public bool IsActive { get; set; }
-}
-
 /// <summary>
 /// Switches a piece of UI between keyed visual states. Without a clip-animation component the switch is immediate:
 /// the new state's objects are shown and every other state's objects hidden. With one, the old state's out clip

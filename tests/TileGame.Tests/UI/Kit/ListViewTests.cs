@@ -7,27 +7,6 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Tests.UI.Kit;
 
-public sealed class NameCell : ListViewCell<string>
-{
-    public readonly List<string> Binds = new();
-    protected override void ModelUpdated() => Binds.Add($"{Index}:{Model}{(InitialModelUpdate ? "*" : "")}");
-}
-
-public sealed class TabOne : UIScreen<EmptyIntent> { public int Loads; public override void OnScreenLoaded() => Loads++; }
-public sealed class TabTwo : UIScreen<EmptyIntent> { }
-public sealed class TabThree : UIScreen<EmptyIntent> { }
-public sealed class UnregisteredTab : UIScreen<EmptyIntent> { }
-
-public sealed class ThreeTabs : TabBarScreen<EmptyIntent>
-{
-    protected override void SetupTabs()
-    {
-        PushTab<TabOne, EmptyIntent>(null);
-        PushTab<TabTwo>();
-        PushTab<TabThree>();
-    }
-}
-
 public class ListViewTests
 {
     private static (EngineHost Host, SimpleListView<NameCell, string> List, RectTransform Content) Fixture()

@@ -12,7 +12,7 @@ namespace TileGame.Monetization.Analytics.Attribution;
 /// server for one more init call), sends whitelisted events and, during the first hours after install, the ad
 /// revenue in hundred-thousandths with what is left over carried to the next impression.
 /// </summary>
-public class AppsFlyerManager : IAppsFlyerManager
+public class AppsFlyerManager : IAttributionManager
 {
     public const string MediaSourcePrefsKey = "KRN_AppsFlyer_MediaSource";
     public const string CampaignPrefsKey = "KRN_AppsFlyer_Campaign";

@@ -1,0 +1,3 @@
+namespace TileGame.Engine.Animation;
+
+public enum AnimatorConditionMode { If, IfNot, Greater, Less, Equals, NotEqual }

@@ -1,0 +1,3 @@
+namespace TileGame.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,5 @@
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Engine.Desktop;
+
+public sealed record NativeDialogButton(string Label, NativeDialogResult Result);

@@ -1,0 +1,5 @@
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Engine.Desktop;
+
+public enum NativeDialogKind { Message, Question, RateUs }

@@ -1,0 +1,5 @@
+using System.Globalization;
+
+namespace TileGame.Engine.Diagnostics;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception);

@@ -1,0 +1,5 @@
+using System.Globalization;
+
+namespace TileGame.Engine.Diagnostics;
+
+public enum LogLevel { Debug, Info, Warning, Error, Exception }

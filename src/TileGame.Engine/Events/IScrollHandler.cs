@@ -1,0 +1,6 @@
+using System.Numerics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.Events;
+
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData e); }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace TileGame.Engine.Layout;
+
+public enum GridAxis { Horizontal = 0, Vertical = 1 }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace TileGame.Engine.Layout;
+
+public enum GridConstraint { Flexible = 0, FixedColumnCount = 1, FixedRowCount = 2 }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace TileGame.Engine.Layout;
+
+public enum GridCorner { UpperLeft = 0, UpperRight = 1, LowerLeft = 2, LowerRight = 3 }

@@ -1,0 +1,9 @@
+using System.Numerics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.Layout;
+
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => false;
+}

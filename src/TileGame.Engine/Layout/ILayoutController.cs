@@ -1,0 +1,10 @@
+using System.Numerics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.Layout;
+
+/// <summary>A component that sizes or places rects during the layout pass.</summary>
+public interface ILayoutController
+{
+    void SetLayout(int axis);
+}

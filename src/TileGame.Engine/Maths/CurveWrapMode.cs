@@ -1,0 +1,3 @@
+namespace TileGame.Engine.Maths;
+
+public enum CurveWrapMode { Clamp, Loop, PingPong }

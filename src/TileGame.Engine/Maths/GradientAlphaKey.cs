@@ -1,0 +1,5 @@
+using TileGame.Engine.Rendering;
+
+namespace TileGame.Engine.Maths;
+
+public readonly record struct GradientAlphaKey(float Alpha, float Time);

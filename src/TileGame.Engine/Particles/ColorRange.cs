@@ -1,0 +1,14 @@
+using System.Numerics;
+using TileGame.Engine.Animation;
+using TileGame.Engine.Maths;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.Particles;
+
+/// <summary>A random colour between two colours.</summary>
+public readonly record struct ColorRange(Color Min, Color Max)
+{
+    public static implicit operator ColorRange(Color constant) => new(constant, constant);
+    public Color Pick(Random r) => Min == Max ? Min : Color.Lerp(Min, Max, (float)r.NextDouble());
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using TileGame.Engine.Animation;
+using TileGame.Engine.Maths;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.Particles;
+
+/// <summary>A random float between two bounds (equal bounds: a constant).</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public static implicit operator FloatRange(float constant) => new(constant, constant);
+    public float Pick(Random r) => Min == Max ? Min : Min + (float)r.NextDouble() * (Max - Min);
+}

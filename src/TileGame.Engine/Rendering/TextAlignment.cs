@@ -1,0 +1,11 @@
+using System.Numerics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.Engine.Rendering;
+
+public enum TextAlignment
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}

@@ -1,0 +1,9 @@
+using System.Collections;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Engine.Scene;
+
+public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
+{
+    public override bool KeepWaiting => !condition();
+}

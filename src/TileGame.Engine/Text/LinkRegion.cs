@@ -1,0 +1,5 @@
+using System.Text;
+
+namespace TileGame.Engine.Text;
+
+public sealed record LinkRegion(string Id, int Index, IReadOnlyList<TextRect> Rects);

@@ -1,0 +1,5 @@
+using System.Text;
+
+namespace TileGame.Engine.Text;
+
+public enum TextHorizontalAlignment { Left, Center, Right }

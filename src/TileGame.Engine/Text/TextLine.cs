@@ -1,0 +1,5 @@
+using System.Text;
+
+namespace TileGame.Engine.Text;
+
+public readonly record struct TextLine(int FirstGlyph, int GlyphCount, float X, float Top, float Width, float Height);

@@ -1,0 +1,6 @@
+using System.Globalization;
+using System.Text;
+
+namespace TileGame.Engine.Text;
+
+public readonly record struct TextRun(string Text, TextStyle Style);

@@ -1,0 +1,22 @@
+using TileGame.Engine.Events;
+using TileGame.Engine.Rendering;
+using TileGame.Engine.Scene;
+using TileGame.Engine.UI;
+
+namespace TileGame.Engine.Widgets;
+
+/// <summary>Tints of a control's target graphic per state.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f), new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    public Color For(SelectionState s) => s switch
+    {
+        SelectionState.Highlighted => Highlighted,
+        SelectionState.Pressed => Pressed,
+        SelectionState.Selected => Selected,
+        SelectionState.Disabled => Disabled,
+        _ => Normal,
+    };
+}

@@ -1,0 +1,9 @@
+using TileGame.Board.Levels;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board;
+
+public sealed class ClassicLevelTypeInputBlocker : ILevelTypeInputBlocker
+{
+    public bool ShouldBlockInputAfterMove(Hand hand, Tile newTile) => false;
+}

@@ -1,0 +1,10 @@
+using TileGame.Board.PowerUps;
+
+namespace TileGame.Board;
+
+public enum GameCompletionResult
+{
+    Loss = 0,
+    LossRevivable = 1,
+    Victory = 2,
+}

@@ -1,0 +1,12 @@
+using TileGame.Board.PowerUps;
+
+namespace TileGame.Board;
+
+public enum GameStates
+{
+    Incomplete = 0,
+    Loss = 1,
+    LossRevivable = 2,
+    Revived = 3,
+    Victory = 4,
+}

@@ -1,0 +1,11 @@
+using TileGame.Board.Levels;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board;
+
+/// <summary>What the board model needs to know of the play being started.</summary>
+public interface IGamePlayContext : IDifficultyPlayContext
+{
+    /// <summary>The current play's game, or none between plays.</summary>
+    Game? Game { get; }
+}

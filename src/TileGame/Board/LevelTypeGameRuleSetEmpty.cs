@@ -1,0 +1,10 @@
+using TileGame.Board.Levels;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board;
+
+public sealed class LevelTypeGameRuleSetEmpty : ILevelTypeGameRuleSet
+{
+    public void RegisterRuleSet(Game game) { }
+    public void UnregisterRuleSet() { }
+}

@@ -1,0 +1,6 @@
+namespace TileGame.Board.Levels;
+
+public interface ILevelLayoutFactory
+{
+    LevelLayout Create(Level level);
+}

@@ -1,0 +1,11 @@
+using System.Globalization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board.Levels;
+
+public sealed class LevelCustomDataConverterDefault : ILevelCustomDataConverter
+{
+    public bool FillFromDictionary(IReadOnlyDictionary<string, string?> dictionary, Level level) => true;
+
+    public Dictionary<string, string?>? ToDictionary(Level level) => null;
+}

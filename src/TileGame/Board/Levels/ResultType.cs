@@ -1,0 +1,10 @@
+using System.Globalization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board.Levels;
+
+public enum ResultType
+{
+    Success = 0,
+    Error = 1,
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board.Levels;
+
+public sealed class TeleportingTilesSchema(int tapCountToTeleport, string mode)
+{
+    public int TapCountToTeleport { get; set; } = tapCountToTeleport;
+    public string Mode { get; set; } = mode;
+    public bool IsRandomMode => Mode == TeleportingTilesSchemaData.RandomModeName;
+}

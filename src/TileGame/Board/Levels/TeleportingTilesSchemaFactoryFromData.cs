@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board.Levels;
+
+public sealed class TeleportingTilesSchemaFactoryFromData : ITeleportingTilesSchemaFactory
+{
+    public TeleportingTilesSchema? Create(TeleportingTilesSchemaData? data)
+    {
+        if (data == null) return null;
+        data.Validate(false);
+        return new TeleportingTilesSchema(data.TapCountToTeleport, data.Mode!);
+    }
+}

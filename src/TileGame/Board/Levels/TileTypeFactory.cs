@@ -1,0 +1,9 @@
+using System.Globalization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board.Levels;
+
+public sealed class TileTypeFactory
+{
+    public LevelTileType Create(int id) => new(id);
+}

@@ -1,0 +1,7 @@
+namespace TileGame.Board.PowerUps;
+
+/// <summary>The out-of-power-ups popup.</summary>
+public interface IPowerUpForAdPopup
+{
+    void Show(PowerUpForAdScreenIntent intent);
+}

@@ -1,0 +1,7 @@
+namespace TileGame.Board.PowerUps;
+
+public interface IPowerUpReminder
+{
+    IPowerUp PowerUp { get; }
+    bool PerformReminderCheck();
+}

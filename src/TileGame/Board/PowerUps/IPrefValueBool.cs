@@ -1,0 +1,7 @@
+namespace TileGame.Board.PowerUps;
+
+/// <summary>A bool bound to one preference key.</summary>
+public interface IPrefValueBool
+{
+    bool Value { get; set; }
+}

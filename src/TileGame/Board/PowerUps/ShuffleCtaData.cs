@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.Board.PowerUps;
+
+public sealed class ShuffleCtaData
+{
+    [JsonPropertyName("enabled")]
+    public bool Enabled { get; set; }
+
+    [JsonPropertyName("no_input_duration")]
+    public int NoInputDuration { get; set; } = 10;
+}

@@ -1,0 +1,11 @@
+using System.Text.Json;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Cloud;
+
+/// <summary>The cloud save.</summary>
+public interface ICloudSave
+{
+    /// <summary>The server's save progress from a successful init response.</summary>
+    void Init(JsonElement progress);
+}

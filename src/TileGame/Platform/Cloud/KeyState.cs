@@ -1,0 +1,11 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace TileGame.Platform.Cloud;
+
+public enum KeyState
+{
+    Clean = 0,
+    Dirty = 1,
+    Sending = 2,
+}

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Cloud;
+
+public sealed class LoadCallResponse
+{
+    [JsonPropertyName("save")] public string? Save { get; set; }
+    [JsonPropertyName("signature")] public string? Signature { get; set; }
+}

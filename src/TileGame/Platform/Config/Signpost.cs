@@ -1,0 +1,14 @@
+using System.Reflection;
+using System.Text.Json.Serialization;
+using TileGame.Platform.Cloud;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Config;
+
+/// <summary>The profiling facade; it does nothing and nothing calls it.</summary>
+public static class Signpost
+{
+    public static int Put(uint code, uint arg1, uint arg2, uint arg3, uint arg4) => -1;
+    public static int Start(uint code, uint arg1, uint arg2, uint arg3, uint arg4) => -1;
+    public static int End(uint code, uint arg1, uint arg2, uint arg3, uint arg4) => -1;
+}

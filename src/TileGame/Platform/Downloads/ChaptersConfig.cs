@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using TileGame.Platform.Rewards;
+
+namespace TileGame.Platform.Downloads.Models;
+
+/// <summary>A downloadable chapters configuration: chapters and the level packs that hold their levels.</summary>
+public sealed class ChaptersConfig<TChapterConfig>
+{
+    [JsonPropertyName("chapters")] public List<Chapter<TChapterConfig>>? Chapters { get; set; }
+    [JsonPropertyName("levels")] public List<LevelPack>? LevelPacks { get; set; }
+}

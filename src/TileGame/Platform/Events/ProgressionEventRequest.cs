@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+using TileGame.Platform.Rewards;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Events;
+
+/// <summary>A game-server request of the events framework; nothing sends it.</summary>
+public sealed class ProgressionEventRequest : GameServerRequest
+{
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using TileGame.Platform.Rewards;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Events;
+
+/// <summary>The events configuration file.</summary>
+public sealed class ProgressionEventResponse<TConfig, TLevelConfig>
+{
+    [JsonPropertyName("events")] public List<ProgressionEventModel<TConfig, TLevelConfig>>? Events { get; set; }
+}

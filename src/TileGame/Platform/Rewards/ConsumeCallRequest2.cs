@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using TileGame.Engine.Core;
+using TileGame.Platform.Server;
+using TileGame.Platform.Storage;
+
+namespace TileGame.Platform.Rewards;
+
+public sealed class ConsumeCallRequest2 : GameServerRequest
+{
+    [JsonPropertyName("user_reward_ids")] public List<long>? Ids { get; set; }
+}

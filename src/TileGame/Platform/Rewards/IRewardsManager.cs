@@ -1,0 +1,10 @@
+using System.Text.Json;
+using TileGame.Platform.Server;
+
+namespace TileGame.Platform.Rewards;
+
+/// <summary>The server rewards inbox.</summary>
+public interface IRewardsManager
+{
+    void Init();
+}

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+using TileGame.Engine.Core;
+using TileGame.Platform.Server;
+using TileGame.Platform.Storage;
+
+namespace TileGame.Platform.Rewards;
+
+public sealed class UnconsumedRequest : GameServerRequest
+{
+}

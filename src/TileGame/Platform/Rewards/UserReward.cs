@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+using TileGame.Engine.Core;
+using TileGame.Platform.Server;
+using TileGame.Platform.Storage;
+
+namespace TileGame.Platform.Rewards;
+
+/// <summary>One grant of a reward to this player, as the server's inbox lists it.</summary>
+public sealed class UserReward
+{
+    [JsonPropertyName("user_reward_id")] public long Id { get; set; }
+    [JsonPropertyName("status")] public long Status { get; set; }
+    [JsonPropertyName("reward")] public Reward? Reward { get; set; }
+}

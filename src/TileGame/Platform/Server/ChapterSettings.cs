@@ -1,0 +1,9 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace TileGame.Platform.Server;
+
+public sealed class ChapterSettings
+{
+    [JsonPropertyName("manifest_url")] public string? Url { get; set; }
+}

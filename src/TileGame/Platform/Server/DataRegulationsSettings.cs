@@ -1,0 +1,9 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace TileGame.Platform.Server;
+
+public sealed class DataRegulationsSettings
+{
+    [JsonPropertyName("gdpr")] public bool GDPR { get; set; }
+}

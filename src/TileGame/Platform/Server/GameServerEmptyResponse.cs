@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace TileGame.Platform.Server;
+
+/// <summary>The success body of calls whose answer carries nothing.</summary>
+public sealed class GameServerEmptyResponse
+{
+}

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace TileGame.Platform.Server;
+
+public interface IHttpClient
+{
+    Task<ResponseMessage<TSuccessData, TErrorData>> SendAsync<TRequestMessage, TSuccessData, TErrorData>(
+        string path, HttpMethod method, TRequestMessage requestMessage) where TRequestMessage : RequestMessage;
+}

@@ -1,0 +1,14 @@
+using TileGame.Board;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Rendering;
+using TileGame.Monetization.Analytics;
+using TileGame.Play.Session;
+
+namespace TileGame.Play.Flow;
+
+/// <summary>The ad placements of one flow.</summary>
+public sealed class GameTypeFlowHelper(string gameTypeFlow, IFlowAdPlacements adPlacements)
+{
+    public string GameTypeFlow { get; } = gameTypeFlow;
+    public IFlowAdPlacements AdPlacements { get; } = adPlacements;
+}

@@ -1,0 +1,15 @@
+using TileGame.Board;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Rendering;
+using TileGame.Monetization.Analytics;
+using TileGame.Play.Session;
+
+namespace TileGame.Play.Flow;
+
+public static class GameTypeFlows
+{
+    public const string SagaSequential = "SagaSequential";
+    public const string SagaRandom = "SagaRandom";
+    public const string DcCurrentScrapbook = "DcCurrentScrapbook";
+    public const string DcPastScrapbook = "DcPastScrapbook";
+}

@@ -1,0 +1,13 @@
+using TileGame.Board;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Rendering;
+using TileGame.Monetization.Analytics;
+using TileGame.Play.Session;
+
+namespace TileGame.Play.Flow;
+
+/// <summary>Everything after a play has ended completely: records, rewards, the end event and the result screen.</summary>
+public interface IGameFinishFlow
+{
+    void FinishGame(GameFinishData gameFinishData);
+}

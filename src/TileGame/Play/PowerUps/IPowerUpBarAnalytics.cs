@@ -1,0 +1,16 @@
+using TileGame.Board.PowerUps;
+using TileGame.Engine.Animation;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.UI;
+using TileGame.Engine.Scene;
+using TileGame.Engine.Widgets;
+
+namespace TileGame.Play.PowerUps;
+
+/// <summary>The analytics of the bar's offer and of taps on power-ups that cannot be used.</summary>
+public interface IPowerUpBarAnalytics
+{
+    void TryLogClickOnInactivePowerUp(IPowerUp powerUp, RewardedVideoState lastNoPowerUpsState);
+    void LogPowerUpAdButtonStateChanged(string powerUpType, RewardedVideoState state);
+}

@@ -1,0 +1,20 @@
+using TileGame.Board.PowerUps;
+using TileGame.Engine.Animation;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.UI;
+using TileGame.Engine.Scene;
+using TileGame.Engine.Widgets;
+
+namespace TileGame.Play.PowerUps;
+
+public enum PowerupStatusBadgeStates
+{
+    Empty = 0,
+    Plus = 1,
+    Counter = 2,
+    Locked = 3,
+    AdLoading = 4,
+    AdNoNetwork = 5,
+    AdReady = 6,
+}

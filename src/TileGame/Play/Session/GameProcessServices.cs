@@ -1,0 +1,34 @@
+using TileGame.App;
+using TileGame.Board;
+using TileGame.Board.Levels;
+using TileGame.Board.PowerUps;
+using TileGame.Debug;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Monetization.Ads;
+using TileGame.Monetization.Analytics;
+using TileGame.Platform;
+using TileGame.Platform.Storage;
+using TileGame.Play.Flow;
+using TileGame.Play.Screen;
+using TileGame.Services.Popups;
+using TileGame.UI.Navigation;
+
+namespace TileGame.Play.Session;
+
+/// <summary>The collaborators of a play session, gathered so the constructor stays readable.</summary>
+public sealed record GameProcessServices(
+    GameModel Model,
+    GamePause Pause,
+    GameEvents GameEvents,
+    Blocks Blocks,
+    GameFactoryFromLevel GameFactory,
+    IStopwatchesContainer Stopwatches,
+    INavigation Navigation,
+    ITileGameAdManager Ads,
+    IPopupManager Popups,
+    IRecordsProvider Records,
+    AppEvents AppEvents,
+    IEnumerable<GameTypeHelper> TypeHelpers,
+    AppLifecycleHelper? Lifecycle = null,
+    TileGameConfig? Config = null);

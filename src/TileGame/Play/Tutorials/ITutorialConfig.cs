@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+using TileGame.Platform;
+
+namespace TileGame.Play.Tutorials;
+
+/// <summary>The tutorials' records as remote configuration gives them, with their defaults when absent or broken.</summary>
+public interface ITutorialConfig
+{
+    Tutorial2Data Tutorial2Data { get; }
+
+    /// <summary>None when the record is absent.</summary>
+    TutorialServerConfig? TutorialServerConfig { get; }
+}

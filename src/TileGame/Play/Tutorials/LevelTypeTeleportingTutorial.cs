@@ -1,0 +1,20 @@
+using TileGame.Board;
+using TileGame.Platform.Storage;
+using TileGame.Engine.Core;
+using TileGame.Monetization.Analytics;
+using TileGame.Play.Session;
+using TileGame.UI.Navigation;
+using TileGame.UI.Popups;
+
+namespace TileGame.Play.Tutorials;
+
+public sealed class LevelTypeTeleportingTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
+    : BaseLevelTypeTutorial(navigation, gameModel, blocks, analytics)
+{
+    public override string LevelType => "teleporting";
+    public override string IsShownPrefsKey => "teleporting_tiles_tutorial_shown";
+    public override string ScreenName => "Teleporting_Tutorial";
+    public override string TitleKey => "teleporting_tiles_tutorial_popup_title";
+    public override string MessageKey => "teleporting_tiles_tutorial_popup_text";
+    public override string YesButtonTextKey => "teleporting_tiles_tutorial_popup_accept";
+}

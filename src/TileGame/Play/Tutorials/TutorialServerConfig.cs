@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+using TileGame.Platform;
+
+namespace TileGame.Play.Tutorials;
+
+/// <summary>The remote "tutorial_ft" record: the first-time tutorial's switch.</summary>
+public sealed class TutorialServerConfig
+{
+    public const string RemoteKey = "tutorial_ft";
+
+    [JsonPropertyName("enable")] public bool Enabled { get; set; } = true;
+}

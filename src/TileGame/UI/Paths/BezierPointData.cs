@@ -1,0 +1,13 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.UI.Paths;
+
+public sealed class BezierPointData
+{
+    [JsonPropertyName("position")] public float[]? Position { get; set; }
+    [JsonPropertyName("in")] public float[]? In { get; set; }
+    [JsonPropertyName("out")] public float[]? Out { get; set; }
+}

@@ -1,0 +1,7 @@
+using System.Numerics;
+using TileGame.Engine.Diagnostics;
+
+namespace TileGame.UI.Paths;
+
+/// <summary>One knot of a path. The handles are absolute positions, not offsets from <see cref="Position"/>.</summary>
+public readonly record struct ControlPoint(Vector3 Position, Vector3 InHandle, Vector3 OutHandle);

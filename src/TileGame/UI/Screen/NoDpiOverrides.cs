@@ -1,0 +1,12 @@
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Platform;
+
+namespace TileGame.UI.Screen;
+
+/// <summary>No remote corrections: the built-in table and the engine's density decide.</summary>
+public sealed class NoDpiOverrides : IDpiOverrideSource
+{
+    public event Action? Updated { add { } remove { } }
+    public IReadOnlyDictionary<string, float>? ReadDpiOverrides() => null;
+}

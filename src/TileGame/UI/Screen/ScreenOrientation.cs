@@ -1,0 +1,17 @@
+using System.Globalization;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.UI.Screen;
+
+/// <summary>The device orientations the engine reports and accepts.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}

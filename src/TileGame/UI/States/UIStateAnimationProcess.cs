@@ -1,0 +1,12 @@
+using TileGame.Engine.Animation;
+using TileGame.Engine.Core;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Scene;
+
+namespace TileGame.UI.States;
+
+/// <summary>Marks the newest animated switch; an older switch sees its token go inactive and skips its remaining clips.</summary>
+public sealed class UIStateAnimationProcess
+{
+    public bool IsActive { get; set; }
+}

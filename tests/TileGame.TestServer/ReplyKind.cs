@@ -1,0 +1,5 @@
+using System.Text;
+
+namespace TileGame.TestServer;
+
+public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated, Held }

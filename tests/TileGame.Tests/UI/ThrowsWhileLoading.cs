@@ -1,0 +1,18 @@
+using TileGame.Engine.Animation;
+using TileGame.Engine.Core;
+using TileGame.Engine.Desktop;
+using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Hosting;
+using TileGame.Engine.Scene;
+using TileGame.Engine.Widgets;
+using TileGame.Monetization;
+using TileGame.UI.Navigation;
+using TileGame.UI.Popups;
+using TileGame.UI.Screens;
+
+namespace TileGame.Tests.UI;
+
+public sealed class ThrowsWhileLoading : UIScreen<EmptyIntent>
+{
+    public override void OnScreenLoading() => throw new InvalidOperationException("no tabs");
+}
