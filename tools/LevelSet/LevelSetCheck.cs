@@ -3,14 +3,17 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using TileGame.Board;
 using TileGame.Board.Levels;
+using TileGame.Platform.Rewards;
 using TileGame.Saga;
+using TileGame.Saga.Rewards;
 
 namespace LevelSet;
 
 /// <summary>
 /// Checks a level set folder the way the game reads it: the configuration validates and names its packs, every pack
 /// matches its hash and range, every line is a valid level of the game's own converter, every chapter has its
-/// settings, rewards, a built-in theme and all four level types, difficulty rises across each chapter, and the
+/// settings, rewards, a built-in theme and all four level types, every reward of a chapter or a level is one the
+/// game pays as written (not by falling back to the default reward), difficulty rises across each chapter, and the
 /// greedy player wins every level with at least one of the seeds.
 /// </summary>
 public static class LevelSetCheck
@@ -78,6 +81,7 @@ public static class LevelSetCheck
                 var level = data == null ? null : converter.ConvertFromLevelData(data);
                 if (level is not { IsValid: true }) problems.Add(Format("level {0} (line {1} of {2}) is not a valid level", n, k + 1, pack));
                 else levels[n] = level;
+                CheckRewards(data?.Rewards, Format("level {0}", n), problems);
             }
         }
         if (levels.Length > 1 && levels[1]?.Type != LevelType.Classic) problems.Add("level 1 is not the classic tutorial level");
@@ -89,6 +93,7 @@ public static class LevelSetCheck
             if (settings?.DifficultySchema?.DifficultyRanges is not { Count: > 0 }) problems.Add(name + " has no difficulty schema");
             if (settings?.Theme == null || !BuiltInThemes.Names.Contains(settings.Theme)) problems.Add(name + " does not name a built-in theme");
             if (!chapter.HasRewards) problems.Add(name + " has no rewards");
+            CheckRewards(chapter.Rewards, name, problems);
             var own = Enumerable.Range(chapter.LevelNumberStart, chapter.LevelsCount).Select(n => levels[n]).ToList();
             if (own.Any(l => l == null)) continue;
             foreach (var type in LevelType.AllTypes)
@@ -112,6 +117,17 @@ public static class LevelSetCheck
             }
         }
         return new Result(problems, config.LevelsCount, config.Chapters.Count, plays);
+    }
+
+    /// <summary>Each reward must give items by itself; without a default reward an unknown type gives none.</summary>
+    private static void CheckRewards(Reward[]? rewards, string owner, List<string> problems)
+    {
+        if (rewards == null) return;
+        foreach (var reward in rewards)
+        {
+            if (RewardProcessor.GetRewardResult(reward, defaultReward: null) == null)
+                problems.Add(Format("{0} has a reward the game can't pay: id {1}, type {2}", owner, reward?.Name ?? 0, reward?.RewardType ?? "none"));
+        }
     }
 
     /// <summary>One line per level: type, tiles, types, layers, score and how many of the seeds the greedy player wins.</summary>

@@ -6,6 +6,7 @@ using System.Text.Json.Serialization;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Saga;
+using TileGame.Saga.Rewards;
 
 namespace LevelSet;
 
@@ -115,17 +116,18 @@ public sealed class LevelSetGenerator
                     Quantity = 1,
                     Rewards =
                     [
-                        Item(1000 + 10 * c, "powerup_undo", 1 + c / 3),
-                        Item(1001 + 10 * c, "powerup_shuffle", 1 + c / 4),
-                        Item(1002 + 10 * c, "powerup_magicmatch", 1 + c / 5),
+                        PowerUp(1000 + 10 * c, RewardProcessor.TypePowerUpUndo, 1 + c / 3),
+                        PowerUp(1001 + 10 * c, RewardProcessor.TypePowerUpShuffle, 1 + c / 4),
+                        PowerUp(1002 + 10 * c, RewardProcessor.TypePowerUpMatch, 1 + c / 5),
                     ],
                 },
             ],
         };
     }
 
-    private static TileGame.Platform.Rewards.Reward Item(int id, string item, int quantity) =>
-        new() { Name = id, RewardType = "item", InternalId = item, Quantity = quantity };
+    // The reward type names the power-up: the game's reward processing knows no other way to grant one.
+    private static TileGame.Platform.Rewards.Reward PowerUp(int id, string rewardType, int quantity) =>
+        new() { Name = id, RewardType = rewardType, Quantity = quantity };
 
     private string MakeWinnable(int n, ChapterConfig chapter)
     {
@@ -267,7 +269,7 @@ public sealed class LevelSetGenerator
         }
 
         object[] rewards = i == 9
-            ? [new { id = 2000 + n, reward_type = "item", internal_id = c % 2 == 0 ? "powerup_undo" : "powerup_shuffle", quantity = 1 }]
+            ? [new { id = 2000 + n, reward_type = c % 2 == 0 ? RewardProcessor.TypePowerUpUndo : RewardProcessor.TypePowerUpShuffle, quantity = 1 }]
             : [];
         var record = new Dictionary<string, object>
         {

@@ -146,6 +146,27 @@ public sealed class RewardsTests : IDisposable
     }
 
     [Fact]
+    public async Task TheBuiltInSetsRewardsArePaidAsWrittenNotAsTheDefaultChest()
+    {
+        // Without a downloaded configuration the built-in chapters are in use: a first win of level 1 pays an undo,
+        // level 4 a chest of a shuffle and a magic match, level 10 an undo, and level 20 ends chapter 1 with its
+        // chest of one of each.
+        var inventory = new Inventory(new PreferenceStoreAdapter(f.Prefs));
+        var rewards = new Rewards(new RewardsModel(f.Prefs), f.NewManager(), new TileGameConfig(new JsonRemoteConfig(), f.Prefs), analytics, inventory, screen);
+        rewards.Initialize();
+        Assert.Contains(20, rewards.Model.LevelsWithChapterRewards);
+        using var log = Log.Capture();
+        foreach (var level in new[] { 1, 4, 10, 20 })
+        {
+            rewards.EnqueueRewards(level, "SagaSequential");
+            await rewards.GiveRewards(level, showRewardsScreen: false);
+        }
+        Assert.Empty(rewards.Model.PendingRewards);
+        Assert.Empty(log.Errors);
+        Assert.Equal((3, 2, 2), (inventory.GetItemCount("powerup_undo"), inventory.GetItemCount("powerup_shuffle"), inventory.GetItemCount("powerup_magicmatch")));
+    }
+
+    [Fact]
     public void AnUnreadableQueueIsKeptAsideAndStartsEmpty()
     {
         f.Prefs.SetString(RewardsModel.KeyPendingRewards, "[{\"level\":");
