@@ -270,7 +270,8 @@ public static class GameSceneBuilder
     private static (SceneObject Canvas, TileGameNavigation Navigation, TileGameFrontNavigation Front) CreateNavigation(EngineHost host)
     {
         var canvas = host.CreateCanvas("MainCanvas");
-        var navObject = SceneObject.CreateUI("MainNavigation", canvas.Transform);
+        App.ScreenAdaptation.SafeAreaTemplate.AddScreenManager(canvas);
+        var navObject = SceneObject.CreateUI("MainNavigation", App.ScreenAdaptation.SafeAreaTemplate.Build(canvas.Transform));
         navObject.RectTransform!.Stretch();
         var navigation = navObject.AddComponent<TileGameNavigation>();
         navigation.HandleAndroidBackButton = true;
