@@ -7,10 +7,10 @@ namespace TileGame.Daily;
 
 /// <summary>
 /// The daily challenge's rules in the scene: one event manager, the day, the shared progress, the art, the picture
-/// rewards, the model and the unlocker. The art download pass starts with the container; the manager is started
-/// here until the daily-challenge service takes that over.
+/// rewards, the model and the unlocker. The art download pass starts with the container; the daily-challenge
+/// service starts the manager.
 /// </summary>
-public sealed class DailyChallengeInstaller(IPreferenceStore prefs, Action<Type, Action<object>> addInitialization, Action<Type> addEager) : Module
+public sealed class DailyChallengeInstaller(IPreferenceStore prefs, Action<Type> addEager) : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
@@ -30,6 +30,5 @@ public sealed class DailyChallengeInstaller(IPreferenceStore prefs, Action<Type,
         builder.RegisterType<DailyChallengeUnlocker>().SingleInstance();
         builder.RegisterType<DailyChallengeAssetBundles>().SingleInstance();
         addEager(typeof(DailyChallengeAssetBundles));
-        addInitialization(typeof(ScrapbookEventManager), m => ((ScrapbookEventManager)m).Init());
     }
 }

@@ -133,8 +133,14 @@ public sealed class GameSceneOptions
     public Func<Random>? NewRandom { get; init; }
     public App.Navigation.IDailyChallengeMapPopups DailyChallengeMapPopups { get; init; } = new App.Navigation.NoDailyChallengeMapPopups();
     public App.Navigation.IScrapbookScreenNavigator ScrapbookScreen { get; init; } = new App.Navigation.NoScrapbookScreen();
-    public INotificationService Notifications { get; init; } = new NoNotificationService();
-    public IDailyChallengeEntry DailyChallenge { get; init; } = new LockedDailyChallenge();
+    /// <summary>A stand-in for the reminders at the start; the game's own `NotificationService` when none is given.</summary>
+    public INotificationService? Notifications { get; init; }
+    /// <summary>A stand-in for the daily challenge at the start; the game's own `DailyChallenge` when none is given.</summary>
+    public IDailyChallengeEntry? DailyChallenge { get; init; }
+    /// <summary>The device's notification centre; the desktop's, kept in the data folder, when none is given.</summary>
+    public Services.Notifications.ILocalNotificationCenter? LocalNotifications { get; init; }
+    /// <summary>Tells the scrapbook screen among the stack's screens; none is one until that screen exists.</summary>
+    public Func<UIScreenWithoutIntent, bool>? IsScrapbookScreen { get; init; }
     /// <summary>The start's language choice; none given (null) means the game's language selection.</summary>
     public ILanguageSelector? LanguageSelector { get; init; }
     /// <summary>Where the application registers its start-up popups; the game's popup manager when none is given.</summary>
@@ -345,6 +351,7 @@ public static class GameSceneBuilder
         factory.Register<HomeScreen>(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
         factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
+        factory.Register<Daily.DailyChallengeResultScreen>(Daily.DailyChallengeResultScreenTemplate.Name, Daily.DailyChallengeResultScreenTemplate.Build);
         return nativeDialogs;
     }
 

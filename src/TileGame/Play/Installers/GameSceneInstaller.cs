@@ -199,8 +199,10 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterBuildCallback(scope => refs.FrontNavigation.Container = scope);
         if (o.MapGame != null) builder.RegisterInstance(o.MapGame).As<IMapGame>();
         else builder.Register(c => c.Resolve<MapGame>()).As<IMapGame>().SingleInstance();
-        builder.RegisterInstance(o.Notifications).As<INotificationService>();
-        builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
+        if (o.Notifications != null) builder.RegisterInstance(o.Notifications).As<INotificationService>();
+        else builder.Register(c => c.Resolve<NotificationService>()).As<INotificationService>().SingleInstance();
+        if (o.DailyChallenge != null) builder.RegisterInstance(o.DailyChallenge).As<IDailyChallengeEntry>();
+        else builder.Register(c => c.Resolve<Daily.DailyChallenge>()).As<IDailyChallengeEntry>().SingleInstance();
         builder.RegisterModule(new SettingsInstaller(EngineContext.Prefs, o.LanguageSelector, Engine.Widgets.InputField.Clipboard,
             Platform.Config.SupportConfig.LinkOpener, Platform.Config.LanguageCode.Get, Startup.AddInitialization));
         // Read at once, so services made before the application starts see the remote sections too.
@@ -221,7 +223,10 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
         var sagaFlow = new SagaFlowInstaller(EngineContext.Prefs, Startup.AddInitialization, o.RewardsScreen, o.NewRandom);
         builder.RegisterModule(sagaFlow);
-        builder.RegisterModule(new Daily.DailyChallengeInstaller(EngineContext.Prefs, Startup.AddInitialization, Startup.AddEager));
+        builder.RegisterModule(new Daily.DailyChallengeInstaller(EngineContext.Prefs, Startup.AddEager));
+        // Without the platform's lifecycle object yet, the reminders follow the focus on one of their own.
+        var lifecycle = o.Lifecycle ?? new SceneObject("NotificationsLifecycle").AddComponent<AppLifecycleHelper>();
+        builder.RegisterModule(new Daily.DailyChallengeGameModeInstaller(o.LocalNotifications, lifecycle, o.IsScrapbookScreen, Startup.AddInitialization));
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
@@ -246,12 +251,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<GameProcessEventsHandler>().SingleInstance();
         Startup.AddEager<GameProcessEventsHandler>();
         RegisterGameType(builder, GameTypes.Classic, (scope, common) => sagaFlow.ConfigureGameType(scope, common, new ScenePlayFlow(null, null, o.Background)));
-        RegisterGameType(builder, GameTypes.DailyChallenge, (scope, common) =>
-        {
-            scope.Register(common).As<IGameEventLogger>().SingleInstance();
-            var flow = new ScenePlayFlow(o.FinishFlow, o.HomeScreen, o.Background);
-            scope.RegisterInstance(flow).As<IHomeScreenTransition>().As<IGameBackgroundSpriteProvider>().As<IGameFinishFlow>();
-        });
+        RegisterGameType(builder, GameTypes.DailyChallenge, (scope, _) => Daily.DailyChallengeGameModeInstaller.ConfigureGameType(scope));
         builder.RegisterType<GameTypeFlowHelperProvider>().SingleInstance();
         RegisterFlow(builder, GameTypeFlows.SagaSequential, new SagaAdPlacements());
         RegisterFlow(builder, GameTypeFlows.SagaRandom, new SagaRandomAdPlacements());
