@@ -4,6 +4,7 @@ using TileGame.Board.PowerUps;
 using TileGame.Monetization.Analytics.LevelTypes;
 using TileGame.Platform;
 using TileGame.Play.PowerUps;
+using TileGame.App.Popups;
 
 namespace TileGame.Monetization.Analytics;
 
@@ -336,12 +337,12 @@ public sealed class TileGameAnalytics : IAppStartAnalytics, IPowerUpGameAnalytic
         LogScreenInteraction("Map", ArgumentTypeScreenElement, scrollUp ? "up" : "down", (IReadOnlyDictionary<string, string>?)null);
 
     public void LogAllLevelsCompletedScreenInteraction(bool randomLevelRequested) =>
-        LogScreenInteraction("All_Levels_Completed", ArgumentTypeScreenElement, randomLevelRequested ? "random_level" : "back",
+        LogScreenInteraction(TileGameScreenNames.AllLevelsCompleted, ArgumentTypeScreenElement, randomLevelRequested ? "random_level" : "back",
             (IReadOnlyDictionary<string, string>?)null);
 
     /// <summary>A chest opened on the map; its items read {"powerup_undo":"2","powerup_shuffle":"1"}.</summary>
     public void LogChestOpenedMap(int levelNumber, int chapterId, IEnumerable<(string ItemId, int Count)> items) =>
-        analytics.LogEvent("Chest_Animation_Shown", null, null, null, "Chest_Animation", new Dictionary<string, string>
+        analytics.LogEvent("Chest_Animation_Shown", null, null, null, TileGameScreenNames.ChestScreen, new Dictionary<string, string>
         {
             ["level"] = Int(levelNumber),
             ["chapter"] = Int(chapterId),
@@ -390,11 +391,11 @@ public sealed class TileGameAnalytics : IAppStartAnalytics, IPowerUpGameAnalytic
 
     /// <summary>Logged as a plain event, so the last shown screen stays as it was.</summary>
     public void LogDailyChallengeUnlockedPopupShown(string unlockType) =>
-        analytics.LogEvent(AnalyticEvents.ScreenShown, null, null, DailyChallengeGameType, "New_Daily_Challenge",
+        analytics.LogEvent(AnalyticEvents.ScreenShown, null, null, DailyChallengeGameType, TileGameScreenNames.NewDailyChallenge,
             new Dictionary<string, string> { [PayloadKeyType] = unlockType });
 
     public void LogUserInteractedWithDailyChallengeUnlockedPopup(string unlockType) =>
-        analytics.LogEvent(AnalyticEvents.ScreenInteraction, ArgumentTypeScreenElement, "play_now", DailyChallengeGameType, "New_Daily_Challenge",
+        analytics.LogEvent(AnalyticEvents.ScreenInteraction, ArgumentTypeScreenElement, "play_now", DailyChallengeGameType, TileGameScreenNames.NewDailyChallenge,
             new Dictionary<string, string> { [PayloadKeyType] = unlockType });
 
     public void LogDailyChallengePictureCompleted() =>
