@@ -6,7 +6,7 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--demo tiles|tiles-flight] [--frame-stats N]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--demo tiles|tiles-flight] [--frame-stats N] [--notification CATEGORY DATA]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
@@ -20,7 +20,8 @@ public sealed record DesktopOptions
         "  --map              start on the saga map of the built-in chapters; a click on a playable node plays it\n" +
 
         "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)\n" +
-        "  --frame-stats N    every N frames, log the bytes allocated per frame and the frames drawn, batches and draw calls";
+        "  --frame-stats N    every N frames, log the bytes allocated per frame and the frames drawn, batches and draw calls\n" +
+        "  --notification CATEGORY DATA  start as if opened from that local notification (e.g. dc_new_challenge_reminder 12)";
 
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -44,6 +45,8 @@ public sealed record DesktopOptions
     public App.Transitions.TransitionKind Transition { get; init; }
     /// <summary>Frames per window-cost report line (allocated bytes, frames drawn, batches, draw calls).</summary>
     public int? FrameStats { get; init; }
+    /// <summary>The category and data of the local notification the run starts as opened from.</summary>
+    public (string Category, string Data)? Notification { get; init; }
 
     private static int Positive(string option, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -98,6 +101,10 @@ public sealed record DesktopOptions
                 case "--plays": o = o with { Plays = Positive(a, Value()) }; break;
                 case "--level": o = o with { Level = Positive(a, Value()), LevelGiven = true }; break;
                 case "--frame-stats": o = o with { FrameStats = Positive(a, Value()) }; break;
+                case "--notification":
+                    var category = Value();
+                    o = o with { Notification = (category, Value()) };
+                    break;
                 case "--size":
                     var s = Value();
                     var parts = s.Split('x', 'X');

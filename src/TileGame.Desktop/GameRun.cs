@@ -44,12 +44,16 @@ public sealed class GameRun
     public TileGameApplication? Application { get; private set; }
 
     /// <summary>Builds the scene and starts the application; with <paramref name="level"/> that level is played once the map is up.</summary>
-    public static GameRun Start(EngineHost host, int? level = null, bool withMap = false, App.Transitions.TransitionKind transition = App.Transitions.TransitionKind.Polaroid)
+    public static GameRun Start(EngineHost host, int? level = null, bool withMap = false, App.Transitions.TransitionKind transition = App.Transitions.TransitionKind.Polaroid,
+        (string Category, string Data)? notification = null)
     {
         var run = new GameRun { startLevel = level, withMap = withMap };
         // Ads go through the game's ad manager to the desktop's mediation stand-in, which draws its ads in the window.
         var mediation = new DesktopMediationSdk();
         run.adOverlay = FakeAdOverlay.Create(host.CreateCanvas("FakeAdCanvas", sortingOrder: 1000), mediation);
+        // Reminders are kept in the data folder and delivered on the engine clock; a launch from one is given on the command line.
+        var launch = notification is { } n ? new Services.Notifications.LocalNotificationIntent(0, n.Category, n.Data) : null;
+        var notifications = Services.Notifications.DesktopNotificationCenter.InDataFolder(EngineContext.Data, EngineContext.Clock, launch);
         run.scene = GameSceneBuilder.Build(host, new GameSceneOptions
         {
             Ads = null,
@@ -57,7 +61,10 @@ public sealed class GameRun
             MediationSdk = mediation,
             Background = Sprite.Load("backgrounds/game_bg"),
             Transition = transition,
+            LocalNotifications = notifications,
         });
+        Services.Notifications.DesktopNotificationBanner.Create(host.CreateCanvas("NotificationCanvas", sortingOrder: 1100).Transform, notifications,
+            run.scene.Container.Resolve<Services.Notifications.NotificationScheduler>());
         run.scene.GameEvents.GameFinishedCompletely += run.OnGameFinishedCompletely;
         var appEvents = run.scene.Container.Resolve<AppEvents>();
         appEvents.FirstScreenRendered += run.OnFirstScreen;

@@ -119,8 +119,6 @@ public sealed class GameSceneOptions
     /// <summary>The analytics facade the play logs through; the platform's when none is given.</summary>
     public Monetization.Analytics.IAnalytics? Analytics { get; init; }
     public AppLifecycleHelper? Lifecycle { get; init; }
-    public IGameFinishFlow? FinishFlow { get; init; }
-    public IHomeScreenTransition? HomeScreen { get; init; }
     public Sprite? Background { get; init; }
     /// <summary>The full-screen transition between the map, a play and the scrapbook.</summary>
     public TransitionKind Transition { get; init; } = TransitionKind.Polaroid;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Autofac;
 using TileGame.App;
 using TileGame.Engine.Localization;
 using TileGame.Services.Notifications;
@@ -68,5 +69,25 @@ public sealed class NotificationServiceTests
         rig.Notifications.CancelDailyChallengeNotifications();
         rig.Notifications.ScheduleDayStartReminder(scrapbook, 1);
         Assert.Equal("Eine neue Tagesaufgabe ist da", rig.Center.Scheduled.Single().Title);
+    }
+
+    [Fact]
+    public void ADeliveredReminderShowsAsABannerWhoseClickOpensIt()
+    {
+        using var rig = new DailySceneRig(Day.AddHours(8));
+        var banner = DesktopNotificationBanner.Create(rig.Host.CreateCanvas("Banner").Transform, rig.Center, rig.Scene.Container.Resolve<NotificationScheduler>());
+        var opened = new List<NotificationCallbackData>();
+        rig.Notifications.NotificationClickDetected += opened.Add;
+        rig.Notifications.ScheduleDayStartReminder(rig.AddCurrent(5, TimeSpan.FromDays(4), [2]), 2);
+        ((TileGame.Engine.Core.EngineClock)TileGame.Engine.Core.EngineContext.Clock).SetUtcNow(Day.AddHours(10).AddMinutes(1));
+        rig.Center.DeliverDue();
+        rig.Host.StepFrames(2);
+        Assert.Equal("5", banner.Shown!.Data);
+        Assert.Contains(banner.SceneObject.GetComponentsInChildren<TileGame.Engine.UI.Text>(), t => t.Value == "A new daily challenge is here");
+
+        banner.OnClick();
+        Assert.Null(banner.Shown);
+        Assert.Equal([(NotificationService.NewChallengeNotificationKey, "5")], opened.Select(o => (o.CategoryId, o.Data)));
+        Assert.Single(rig.Center.Scheduled);
     }
 }

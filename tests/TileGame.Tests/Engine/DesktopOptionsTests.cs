@@ -14,6 +14,8 @@ public class DesktopOptionsTests
         Assert.Equal((1, 1, false, false, false), (d.Level, d.Plays, d.Sample, d.Autoplay, d.AutoplayLose));
         var g = DesktopOptions.Parse(["--level", "4", "--plays", "3", "--autoplay-lose", "--sample"]);
         Assert.Equal((4, 3, true, true), (g.Level, g.Plays, g.AutoplayLose, g.Sample));
+        Assert.Equal(("dc_new_challenge_reminder", "12"), DesktopOptions.Parse(["--notification", "dc_new_challenge_reminder", "12"]).Notification);
+        Assert.Null(d.Notification);
     }
 
     [Theory]
@@ -26,6 +28,7 @@ public class DesktopOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--level", "0")]
     [InlineData("--plays", "two")]
+    [InlineData("--notification", "dc_new_challenge_reminder")]
     public void BadOptionsAreRefusedWithAMessageNamingThem(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

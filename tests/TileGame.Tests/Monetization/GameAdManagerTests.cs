@@ -121,11 +121,11 @@ public sealed class GameAdManagerTests
     public void TheDailyChallengeHasNoNextLevelPlacement()
     {
         using var capture = Log.Capture();
-        Assert.Null(new DcCurrentAdPlacements().GameWonToNextLevel);
+        Assert.Null(new TileGame.Daily.DcCurrentAdPlacements().GameWonToNextLevel);
         Assert.True(capture.Contains("We shouldn't use GameWonToNextLevel placement for daily challenge."));
         Assert.Equal(("saga_to_game", "random_saga_to_game", "dc_scrap_to_game"),
-            (new SagaAdPlacements().HomeToGame, new SagaRandomAdPlacements().HomeToGame, new DcCurrentAdPlacements().HomeToGame));
-        Assert.Equal("game_end", new DcCurrentAdPlacements().GameEnd);
+            (new SagaAdPlacements().HomeToGame, new SagaRandomAdPlacements().HomeToGame, new TileGame.Daily.DcCurrentAdPlacements().HomeToGame));
+        Assert.Equal("game_end", new TileGame.Daily.DcCurrentAdPlacements().GameEnd);
     }
 
     private sealed class ThrowingNavigation : TileGame.UI.Navigation.INavigation

@@ -255,7 +255,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<GameTypeFlowHelperProvider>().SingleInstance();
         RegisterFlow(builder, GameTypeFlows.SagaSequential, new SagaAdPlacements());
         RegisterFlow(builder, GameTypeFlows.SagaRandom, new SagaRandomAdPlacements());
-        RegisterFlow(builder, GameTypeFlows.DcCurrentScrapbook, new DcCurrentAdPlacements());
+        RegisterFlow(builder, GameTypeFlows.DcCurrentScrapbook, new Daily.DcCurrentAdPlacements());
 
         builder.RegisterModule(new LevelTypesInstaller(Startup));
         builder.RegisterType<GameCooldowns>().SingleInstance();

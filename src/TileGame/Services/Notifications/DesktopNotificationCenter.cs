@@ -22,6 +22,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
     private readonly ITimer? timer;
     private State state;
     private LocalNotificationIntent? lastIntent;
+    private readonly Dictionary<int, ScheduledEntry> deliveredThisRun = new();
 
     public DesktopNotificationCenter(string path, TimeProvider clock, LocalNotificationIntent? launchIntent = null, bool deliverWhileRunning = true)
     {
@@ -75,6 +76,9 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
 
     public bool IsDelivered(int id) => state.Scheduled.Any(s => s.Id == id && s.Delivered);
 
+    /// <summary>A notification delivered in this run (also once it left the tray); none for another id.</summary>
+    public ScheduledEntry? Delivered(int id) => deliveredThisRun.GetValueOrDefault(id);
+
     /// <summary>A tap on a notification: it becomes the one that brought the game to the front.</summary>
     public void Open(LocalNotificationIntent intent) => lastIntent = intent;
 
@@ -84,7 +88,11 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
         var now = clock.GetUtcNow();
         var due = state.Scheduled.Where(s => !s.Delivered && s.FireTime <= now).OrderBy(s => s.FireTime).ToList();
         if (due.Count == 0) return;
-        foreach (var s in due) s.Delivered = true;
+        foreach (var s in due)
+        {
+            s.Delivered = true;
+            deliveredThisRun[s.Id] = s;
+        }
         Write();
         foreach (var s in due) NotificationReceived?.Invoke(new LocalNotificationIntent(s.Id, s.ChannelId, s.Data));
     }

@@ -1,7 +1,8 @@
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Ads;
+using TileGame.Play.Flow;
 
-namespace TileGame.Play.Flow;
+namespace TileGame.Daily;
 
 /// <summary>The current scrapbook's placements.</summary>
 public sealed class DcCurrentAdPlacements : IFlowAdPlacements
