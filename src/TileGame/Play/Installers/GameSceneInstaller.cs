@@ -218,6 +218,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(c => c.Resolve<GameAudio>().SoundManager).As<TileGameSoundManager>().As<SoundManager>().SingleInstance();
         builder.Register(c => c.Resolve<GameAudio>().Sounds).As<SoundsContainer>().SingleInstance();
         builder.Register(c => c.Resolve<GameAudio>().Music).As<TrackController>().SingleInstance();
+        builder.RegisterModule(new NativeHelpersInstaller());
         builder.RegisterType<SoundManagerPause>().SingleInstance();
         Startup.AddEager<SoundManagerPause>();
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
