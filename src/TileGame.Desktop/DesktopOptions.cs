@@ -17,7 +17,7 @@ public sealed record DesktopOptions
         "  --plays N          with autoplay: quit shortly after N finished plays (default 1)\n" +
         "  --level N          play saga level N once the map is up (default: the map, at the player's level)\n" +
         "  --sample           show the engine sample scene instead of the game\n" +
-        "  --map              start on the saga map of the built-in chapters; a click on a playable node plays it\n" +
+        "  --map              accepted for older scripts: the map is the home screen now\n" +
 
         "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)\n" +
         "  --frame-stats N    every N frames, log the bytes allocated per frame and the frames drawn, batches and draw calls\n" +

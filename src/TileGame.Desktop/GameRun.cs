@@ -44,10 +44,10 @@ public sealed class GameRun
     public TileGameApplication? Application { get; private set; }
 
     /// <summary>Builds the scene and starts the application; with <paramref name="level"/> that level is played once the map is up.</summary>
-    public static GameRun Start(EngineHost host, int? level = null, bool withMap = false, App.Transitions.TransitionKind transition = App.Transitions.TransitionKind.Polaroid,
+    public static GameRun Start(EngineHost host, int? level = null, App.Transitions.TransitionKind transition = App.Transitions.TransitionKind.Polaroid,
         (string Category, string Data)? notification = null)
     {
-        var run = new GameRun { startLevel = level, withMap = withMap };
+        var run = new GameRun { startLevel = level };
         // Ads go through the game's ad manager to the desktop's mediation stand-in, which draws its ads in the window.
         var mediation = new DesktopMediationSdk();
         run.adOverlay = FakeAdOverlay.Create(host.CreateCanvas("FakeAdCanvas", sortingOrder: 1000), mediation);
@@ -72,34 +72,8 @@ public sealed class GameRun
         return run;
     }
 
-    private bool withMap;
-
-    /// <summary>The progression map shown over the home screen (<c>--map</c>).</summary>
-    public DesktopMap? Map { get; private set; }
-
     private void OnFirstScreen()
     {
-        if (withMap && Map == null)
-        {
-            var records = scene.Container.Resolve<Saga.Records>();
-            Map = DesktopMap.Open(scene, records.MaxMapLevelUnlocked);
-            // A tapped node goes to the saga flow, which plays it when it is unlocked.
-            Map.LevelClicked += level =>
-            {
-                if (!scene.Container.Resolve<TileGameConfig>().EnablePlayEveryLevel && level > records.MaxMapLevelUnlocked)
-                {
-                    Log.Info("Level {0} is locked; level {1} is the current one.", level, records.MaxMapLevelUnlocked);
-                    return;
-                }
-                Map.Hide();
-                scene.MapGame.PlayLevelFromMap(level);
-            };
-            scene.Container.Resolve<App.Navigation.INavigationHelper>().MapOpened += () =>
-            {
-                Map.CurrentLevel = records.MaxMapLevelUnlocked;
-                Map.Show();
-            };
-        }
         if (startLevel is not { } level) return;
         startLevel = null;
         var map = scene.MapGame;
@@ -157,7 +131,20 @@ public sealed class GameRun
             // A screen over the play or the map (the map's play button, a result, a tutorial, a popup) is answered
             // by its first button, once it has settled.
             var stack = scene.Navigation.Stack;
-            if (stack.Count > 0 && stack[^1] is not Play.Screen.GameScreen && FirstButton(stack[^1].SceneObject) is { } button)
+            if (stack.Count > 0 && stack[^1] is HomeScreen home && home.OpenTask.IsCompleted && CurrentNode() is { } node)
+            {
+                for (var i = 0; i < 45; i++) yield return null;
+                if (scene.Navigation.Stack.Count == 0 || scene.Navigation.Stack[^1] != home) continue;
+                var np = host.ScreenPointOf(node);
+                report?.Invoke($"Autoplay: map node {scene.Container.Resolve<Saga.Records>().MaxMapLevelUnlocked} clicked");
+                host.PointerMove(np);
+                host.PointerDown(np);
+                yield return null;
+                host.PointerUp(np);
+                for (var i = 0; i < 30; i++) yield return null;
+                continue;
+            }
+            if (stack.Count > 0 && stack[^1] is not Play.Screen.GameScreen && AnswerOf(stack[^1]) is { } button)
             {
                 for (var i = 0; i < 45; i++) yield return null;
                 if (scene.Navigation.Stack.Count == 0 || scene.Navigation.Stack[^1] != stack[^1] || !button.SceneObject.ActiveInHierarchy) continue;
@@ -197,6 +184,30 @@ public sealed class GameRun
         if (scene.NativeDialogs is { IsShowingDialog: true, Buttons.Count: > 0 } dialogs) return dialogs.Buttons[0];
         var front = scene.FrontNavigation?.Stack;
         if (front is { Count: > 0 } && front[^1] is not SplashScreen) return FirstButton(front[^1].SceneObject);
+        return null;
+    }
+
+    /// <summary>
+    /// A finished play goes back to the map, so every play starts from its node; a revivable loss takes the revive
+    /// when a video is loaded; any other screen takes its first button.
+    /// </summary>
+    private static Engine.Widgets.Button? AnswerOf(UI.Screens.UIScreenWithoutIntent screen)
+    {
+        if (screen is App.Result.ResultScreen { Intent.CompletionResult: not GameCompletionResult.LossRevivable })
+        {
+            foreach (var b in screen.SceneObject.GetComponentsInChildren<Engine.Widgets.Button>())
+                if (b.SceneObject.ActiveInHierarchy && b.Interactable && b.SceneObject.Name is "HomeButton" or "ContinueButton") return b;
+        }
+        return FirstButton(screen.SceneObject);
+    }
+
+    /// <summary>The current level's node on the map, once the map shows it.</summary>
+    private SceneObject? CurrentNode()
+    {
+        var map = scene.Container.Resolve<Saga.Map.MapPresenter>().Map;
+        if (map == null || !map.IsOpen) return null;
+        foreach (var node in map.SceneObject.GetComponentsInChildren<Saga.Map.Nodes.LevelNode>())
+            if (node.SceneObject.ActiveInHierarchy && node.Model?.Level == map.Level) return node.SceneObject;
         return null;
     }
 

@@ -68,7 +68,7 @@ else if (options.Sample)
 else
 {
     // The game: the saga from the map, played by mouse (or by the scripted player).
-    var run = GameRun.Start(host, options.LevelGiven ? options.Level : null, withMap: options.Map, transition: options.Transition,
+    var run = GameRun.Start(host, options.LevelGiven ? options.Level : null, transition: options.Transition,
         notification: options.Notification);
     var mode = options.AutoplayLose ? AutoplayMode.Lose : options.Autoplay ? AutoplayMode.Win : AutoplayMode.None;
     if (mode != AutoplayMode.None)

@@ -17,6 +17,9 @@ internal sealed class RecordingFacade : IAnalytics
 
     public IEnumerable<string> Lines => Events.Select(Line);
 
+    /// <summary>Events of this name throw instead of being kept, for callers that must survive a failing facade.</summary>
+    public string? FailingEvent { get; set; }
+
     public static string Line(Event e) =>
         $"{e.Name} {e.ScreenName} {e.ArgumentType}={e.ArgumentValue} gt={e.GameType} sg={e.Subgame}";
 
@@ -29,7 +32,9 @@ internal sealed class RecordingFacade : IAnalytics
     public void Init() { }
 
     public void LogEvent(string name, string? argumentType, string? argumentValue, string? gameType, string? screenName,
-        IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null) =>
+        IReadOnlyDictionary<string, string>? payload, DateTime? timestamp = null)
+    {
+        if (name == FailingEvent) throw new InvalidOperationException("The facade refused " + name);
         Events.Add(new Event(name)
         {
             ArgumentType = argumentType,
@@ -39,6 +44,7 @@ internal sealed class RecordingFacade : IAnalytics
             ScreenName = screenName,
             Payload = payload,
         });
+    }
 
     public void LogEvent(Event e, DateTime? timestamp = null) => Events.Add(e.WithName(e.Name));
 

@@ -57,7 +57,12 @@ public sealed class SagaLoopTests : IDisposable
         public bool IsShowingAd => false;
         public event Action<bool>? IsShowingAdChanged { add { } remove { } }
         public bool HasCachedRewardedVideo => true;
-        public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null) => completed();
+        public List<string?> Interstitials { get; } = new();
+        public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null)
+        {
+            Interstitials.Add(placement);
+            completed();
+        }
         public bool Watches { get; set; } = true;
         public void ShowRewardedVideo(string placement, Action<bool> completed) => completed(Watches);
     }
@@ -546,6 +551,86 @@ public sealed class SagaLoopTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("popup failed"));
         Assert.False(Scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked);
         Assert.False(Scene.Blocks.MapCameraBlock.IsBlocked);
+    }
+
+    private HomeScreen Home => Assert.IsType<HomeScreen>(Top);
+    private NavigationButtons Bar => Home.NavigationButtons!;
+
+    [Theory]
+    [InlineData(120, "2.02/home/play_level_n", "120", "120")]
+    [InlineData(119, "Play", null, "119")]
+    public void ThePlayButtonNamesTheHighestUnlockedLevelWhileItExistsAndTheMapShownEventTheLastOneThatDoes(int levels, string term, string? param, string shownLevel)
+    {
+        Install(levels);
+        EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 119);
+        Start();
+        OpenMap();
+        Assert.Equal(term, Bar.PlayButtonLocalize!.Term);
+        if (param != null) Assert.Equal(param, Bar.PlayButtonLocalize.Parameters["Param0"]);
+        var shown = Analytics.Events.Last(e => e.Name == "Map_Shown");
+        Assert.Equal(("App_Start", shownLevel), (shown.Payload!["source"], shown.Payload["level"]));
+        Assert.Contains(Analytics.Events, e => e.Name == "Screen_Shown" && e.ScreenName == "Map" && e.ArgumentType == "chapter");
+    }
+
+    [Theory]
+    [InlineData(true, NavigationButtonsStates.SagaMapDcOn)]
+    [InlineData(false, NavigationButtonsStates.SagaMapDcOff)]
+    public void TheDailyChallengeButtonShowsItsUnlockLevelAndTheBarFollowsTheSwitch(bool enabled, NavigationButtonsStates layout)
+    {
+        Install(3, remote: "{\"daily_challenge_settings\":{\"enabled\":" + (enabled ? "true" : "false") + ",\"unlock_level\":80}}");
+        OpenMap();
+        Assert.Equal(layout, Bar.State);
+        Assert.Equal(("2.02/daily_challenge/locked_button", "80"), (Bar.DailyChallengeLockedLocalize!.Term, Bar.DailyChallengeLockedLocalize.Parameters["Param0"]));
+        Assert.False(Bar.DailyChallengeButton!.Interactable);
+
+        // A click goes to the scrapbook screen after the interstitial, or says the internet is needed.
+        using var log = Log.Capture();
+        Home.OnClickDailyChallenge();
+        if (Scene.Container.Resolve<TileGame.Daily.DailyChallengeModel>().CantShowDcScreen) Assert.True(log.Contains("needs an internet connection"));
+        else Assert.Equal("dc_saga_to_scrap", ads.Interstitials[^1]);
+    }
+
+    [Fact]
+    public void ANodeTapOnTheMapPlaysItAndTheMapComesBackAtTheNextLevel()
+    {
+        Install(3);
+        OpenMap();
+        var presenter = Scene.Container.Resolve<TileGame.Saga.Map.MapPresenter>();
+        Assert.Equal(1, presenter.Map!.Level);
+        Home.OnLevelClicked(1);
+        var result = PlayToWin();
+        Click(result, "HomeButton");
+        Assert.True(Host.StepUntil(() => Top is HomeScreen && presenter.Map.IsOpen, 600));
+        Assert.Equal((2, "2"), (presenter.Map.Level, Bar.PlayButtonLocalize!.Parameters["Param0"]));
+    }
+
+    [Fact]
+    public void AFailingOpenSequenceStillCompletesTheOpenTaskSoTheMapFlowEndsAndLiftsItsBlocks()
+    {
+        Install(3);
+        var load = Scene.MapGame.LoadChaptersAndLevels();
+        Assert.True(Host.StepUntil(() => load.IsCompleted, 600));
+        Analytics.FailingEvent = "Map_Shown";
+        using var log = Log.Capture();
+        var flow = Scene.Container.Resolve<NavigationHelper>().ShowMap("App_Start", -1);
+        Assert.True(Host.StepUntil(() => flow.IsCompleted, 600));
+        Assert.True(Home.OpenTask.IsCompleted);
+        Assert.True(log.Contains("The facade refused Map_Shown"));
+        Assert.False(Scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked);
+        Assert.False(Scene.Blocks.MapCameraBlock.IsBlocked);
+    }
+
+    [Fact]
+    public void AMapAboutALevelNoChapterHoldsStillOpensWithoutTheMapShownEvent()
+    {
+        Install(3);
+        OpenMap();
+        using var log = Log.Capture();
+        var flow = Scene.Container.Resolve<NavigationHelper>().ShowMap("Scrapbook", 50);
+        Assert.True(Host.StepUntil(() => flow.IsCompleted, 600));
+        Assert.True(Home.OpenTask.IsCompleted);
+        Assert.True(log.Contains("No chapter holds level 50"));
+        Assert.DoesNotContain(Analytics.Events, e => e.Name == "Map_Shown" && e.Payload!["source"] == "Scrapbook");
     }
 
     private sealed class ThrowingPopups : IDailyChallengeMapPopups
