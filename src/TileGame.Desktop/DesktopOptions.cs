@@ -6,7 +6,7 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--demo tiles|tiles-flight] [--frame-stats N] [--notification CATEGORY DATA]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--demo tiles|tiles-flight] [--frame-stats N] [--memory-stats N] [--notification CATEGORY DATA]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
@@ -21,6 +21,7 @@ public sealed record DesktopOptions
 
         "  --demo NAME        show a demo scene instead: tiles (a dealt level), tiles-flight (one tile held mid-flight)\n" +
         "  --frame-stats N    every N frames, log the bytes allocated per frame and the frames drawn, batches and draw calls\n" +
+        "  --memory-stats N   every N frames, log the process and managed heap sizes and the live objects, tweens, textures and fonts\n" +
         "  --notification CATEGORY DATA  start as if opened from that local notification (e.g. dc_new_challenge_reminder 12)";
 
     public int? Frames { get; init; }
@@ -47,6 +48,8 @@ public sealed record DesktopOptions
     public int? FrameStats { get; init; }
     /// <summary>The category and data of the local notification the run starts as opened from.</summary>
     public (string Category, string Data)? Notification { get; init; }
+    /// <summary>Frames per memory report line (process, managed heap, live scene objects and GPU resources).</summary>
+    public int? MemoryStats { get; init; }
 
     private static int Positive(string option, string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -105,6 +108,7 @@ public sealed record DesktopOptions
                     var category = Value();
                     o = o with { Notification = (category, Value()) };
                     break;
+                case "--memory-stats": o = o with { MemoryStats = Positive(a, Value()) }; break;
                 case "--size":
                     var s = Value();
                     var parts = s.Split('x', 'X');

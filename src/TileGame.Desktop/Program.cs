@@ -80,9 +80,11 @@ else
     }
 }
 var stats = options.FrameStats is { } every ? new FrameStatsReport(backend, every) : null;
+var memory = options.MemoryStats is { } memoryEvery ? new MemoryStatsReport(backend, host.Scene, memoryEvery) : null;
 var frames = host.Run(options.Frames ?? int.MaxValue, f =>
 {
     stats?.AfterFrame(f);
+    memory?.AfterFrame(f);
     if (quitAfter?.Invoke(f) == true) TileGame.Engine.Scene.Application.Quit();
 });
 var code = 0;

@@ -42,6 +42,29 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
     /// <summary>What the last frame cost the window: drawn or kept, quad batches and draw calls.</summary>
     public WindowFrameStats LastFrame { get; private set; }
 
+    /// <summary>Textures on the GPU now and their pixel bytes (RGBA8, without mipmaps).</summary>
+    public (int Count, long Bytes) UploadedTextures
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var t in uploaded) bytes += (long)t.Width * t.Height * 4;
+            return (uploaded.Count, bytes);
+        }
+    }
+
+    /// <summary>Fonts loaded and the glyphs they hold.</summary>
+    public (int Count, int Glyphs) LoadedFonts
+    {
+        get
+        {
+            int n = 0, glyphs = 0;
+            foreach (var e in fonts.Values)
+                if (e.Loaded) { n++; glyphs += e.Font.GlyphCount; }
+            return (n, glyphs);
+        }
+    }
+
     private sealed class FontEntry
     {
         public RlFont Font;
