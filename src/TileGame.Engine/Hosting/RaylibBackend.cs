@@ -177,9 +177,11 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         }
         shown.Capture(list, w, h, Rendering.Materials.Shader.GlobalsVersion);
         lastDrawnAt = now;
+        drawingAt = now;
         Raylib.BeginDrawing();
         var (batches, calls) = DrawCommands(list);
         Raylib.EndDrawing();
+        UnloadIdleTextures(now);
         frameMark = Raylib.GetTime();
         LastFrame = new WindowFrameStats(true, batches, calls);
     }
@@ -324,19 +326,35 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         return e;
     }
 
-    private readonly Dictionary<Texture, int> uploadedVersions = new();
+    /// <summary>A texture's GPU copy and when a drawn frame last used it; a failed upload draws white.</summary>
+    private sealed class GpuTexture
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public double UsedAt;
+        public bool Failed;
+    }
+
+    // The software GL keeps every texture in main memory: one not drawn for this long (the splash's pictures once the
+    // game is up, a screen's art after it closed) is unloaded and uploaded again when drawn next.
+    private const double IdleUnloadSeconds = 10.0;
+    private const double TrimSeconds = 5.0;
+    private double drawingAt, sweptAt, trimmedAt;
+    private bool trimUnavailable;
 
     private Texture2D Upload(Texture t)
     {
-        if (t.BackendHandle is Texture2D ready)
+        if (t.BackendHandle is GpuTexture ready)
         {
+            if (ready.Failed) return t == Texture.White ? default : Upload(Texture.White);
+            ready.UsedAt = drawingAt;
             // Pixels changed in place since the upload (a ramp texture rebuilt): refresh the GPU copy.
-            if (t.PixelsVersion != 0 && t.Pixels != null && uploadedVersions.GetValueOrDefault(t) != t.PixelsVersion)
+            if (t.PixelsVersion != ready.Version && t.Pixels != null)
             {
-                fixed (byte* data = t.Pixels) Raylib.UpdateTexture(ready, data);
-                uploadedVersions[t] = t.PixelsVersion;
+                fixed (byte* data = t.Pixels) Raylib.UpdateTexture(ready.Gpu, data);
+                ready.Version = t.PixelsVersion;
             }
-            return ready;
+            return ready.Gpu;
         }
         Texture2D gpu = default;
         if (t.Pixels != null && t.Pixels.Length >= t.Width * t.Height * 4)
@@ -354,17 +372,37 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         if (!Raylib.IsTextureValid(gpu))
         {
             Log.Error("Texture {0} could not be uploaded; drawing it white", t.Name);
-            gpu = t == Texture.White ? default : Upload(Texture.White);
+            t.BackendHandle = new GpuTexture { Failed = true };
+            return t == Texture.White ? default : Upload(Texture.White);
         }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-            if (t.Clamp) Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            uploadedVersions[t] = t.PixelsVersion;
-            uploaded.Add(t);
-        }
-        t.BackendHandle = gpu;
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        if (t.Clamp) Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        t.BackendHandle = new GpuTexture { Gpu = gpu, Version = t.PixelsVersion, UsedAt = drawingAt };
+        uploaded.Add(t);
         return gpu;
+    }
+
+    /// <summary>Unloads the textures no drawn frame used for <see cref="IdleUnloadSeconds"/>; checked once a second.</summary>
+    private void UnloadIdleTextures(double now)
+    {
+        if (now - sweptAt < 1.0) return;
+        sweptAt = now;
+        var unloaded = false;
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+        {
+            var t = uploaded[i];
+            if (t.BackendHandle is not GpuTexture g || now - g.UsedAt < IdleUnloadSeconds) continue;
+            Raylib.UnloadTexture(g.Gpu);
+            t.BackendHandle = null;
+            uploaded.RemoveAt(i);
+            unloaded = true;
+        }
+        // What the driver freed (textures, shader variants of screens that closed) goes back to the system.
+        if (!trimUnavailable && (unloaded || now - trimmedAt >= TrimSeconds))
+        {
+            trimmedAt = now;
+            trimUnavailable = !NativeHeap.Trim();
+        }
     }
 
     /// <summary>Draws the last frame again and saves it as PNG.</summary>
@@ -422,7 +460,7 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
         foreach (var e in fonts.Values)
             if (e.Loaded) Raylib.UnloadFont(e.Font);
         foreach (var t in uploaded)
-            if (t.BackendHandle is Texture2D tex) Raylib.UnloadTexture(tex);
+            if (t.BackendHandle is GpuTexture g) Raylib.UnloadTexture(g.Gpu);
         foreach (var t in uploaded) t.BackendHandle = null;
         Texture.White.BackendHandle = null;
         Raylib.CloseWindow();
