@@ -33,7 +33,7 @@ public static class GameSoundLibrary
     public const float EffectPeak = 0.5f;
 
     /// <summary>Three layers at this peak still sum below full scale.</summary>
-    public const float MusicPeak = 0.3f;
+    public const float MusicPeak = 0.22f;
 
     public static string MusicLayer(int layer, int variant = 0) => "music_layer_" + layer + "_" + variant;
 
