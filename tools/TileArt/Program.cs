@@ -51,6 +51,7 @@ SplashArt.Write(assets);
 MapArt.Write(assets);
 ScrapbookArt.Write(assets);
 TransitionArt.Write(assets);
+ThemeArt.Write(assets);
 
 // A contact sheet to look the pictures over on their cards.
 var sheetArg = Array.IndexOf(args, "--sheet");

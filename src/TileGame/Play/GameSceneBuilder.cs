@@ -240,6 +240,8 @@ public static class GameSceneBuilder
         var camera = camObject.AddComponent<Camera>();
         camera.OrthographicSize = options.OrthographicSize;
         camera.BackgroundColor = Color.FromBytes(0x8E, 0xC8, 0xE8);
+        // The map's scenery is the map camera's alone.
+        camera.CullingMask = ~(1 << Saga.Map.MapTuning.SceneryLayer);
         camObject.AddComponent<WorldRaycaster>();
         var camerasObject = new SceneObject("Cameras");
         camerasObject.SetActive(false);

@@ -226,6 +226,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
         var sagaFlow = new SagaFlowInstaller(EngineContext.Prefs, Startup.AddInitialization, o.RewardsScreen, o.NewRandom);
         builder.RegisterModule(sagaFlow);
+        builder.RegisterModule(new Saga.Map.Themes.MapThemesInstaller(Startup.AddEager));
         builder.RegisterModule(new Daily.DailyChallengeInstaller(EngineContext.Prefs, Startup.AddEager));
         // Without the platform's lifecycle object yet, the reminders follow the focus on one of their own.
         var lifecycle = o.Lifecycle ?? new SceneObject("NotificationsLifecycle").AddComponent<AppLifecycleHelper>();

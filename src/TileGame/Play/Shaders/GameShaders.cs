@@ -20,7 +20,7 @@ public static class GameShaders
     public static string UnlockedLine { get; } = ShaderLibrary.Register("line_fill",
         "_MainTex", "_Color", "_Fill", "_LockedColor", "_UnlockedColor");
 
-    /// <summary>A map background coloured from two 512×1 ramp textures by vertical position in the map (_Size).</summary>
+    /// <summary>A map background band coloured from two 512×1 ramp textures by its height in the map (_Size; _Band: bottom and height as map fractions).</summary>
     public static string MapGradient { get; } = ShaderLibrary.Register("gradient_background",
-        "_MainTex", "_Color", "_GradientTexture", "_SecondaryGradientTexture", "_Size");
+        "_MainTex", "_Color", "_GradientTexture", "_SecondaryGradientTexture", "_Size", "_Band");
 }

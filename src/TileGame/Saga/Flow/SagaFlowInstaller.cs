@@ -36,14 +36,15 @@ public sealed class SagaFlowInstaller(IPreferenceStore prefs, Action<Type, Actio
         addInitialization(typeof(MapGame), m => ((MapGame)m).Initialize());
     }
 
-    /// <summary>The saga game type's strategies; the common logger and the background come from the caller.</summary>
+    /// <summary>The saga game type's strategies; the common logger comes from the caller, and the background where a chapter's theme has none.</summary>
     public void ConfigureGameType(ContainerBuilder scope, Func<IComponentContext, IGameEventLogger> commonLogger, IGameBackgroundSpriteProvider background)
     {
         scope.Register(s => new GameEventLoggerMap(s.Resolve<Records>(), s.Resolve<ITileGameChapterLevelManager>(), s.Resolve<ISagaAnalytics>(), commonLogger(s),
             s.Resolve<TileGameConfig>(), prefs, () => SDK.Stats.FirstStartup)).As<IGameEventLogger>().AsSelf()
             .OnActivated(e => e.Instance.Initialize()).SingleInstance();
         scope.RegisterType<HomeScreenTransitionMap>().As<IHomeScreenTransition>().SingleInstance();
-        scope.RegisterInstance(background).As<IGameBackgroundSpriteProvider>();
+        scope.Register(s => new Map.Themes.GameBackgroundSpriteProviderMap(s.Resolve<ITileGameChapterLevelManager>(), s.Resolve<Map.Themes.IThemeAssetsProvider>(), background))
+            .As<IGameBackgroundSpriteProvider>().SingleInstance();
         scope.RegisterType<GameFinishFlowMap>().As<IGameFinishFlow>().SingleInstance();
     }
 }

@@ -15,6 +15,11 @@ public static class MapTuning
     public const float RoadShadowOffset = 7f;
     public const float NumberSize = 54f;
 
+    /// <summary>The object layer of the map's scenery and backgrounds: only the map camera draws it.</summary>
+    public const int SceneryLayer = 8;
+    public const string BackgroundSortingLayer = "MapBackground";
+    public const string ScenerySortingLayer = "MapScenery";
+
     // Camera feel, per frame at the target rate.
     public const float MarginTop = 0f;
     public const float MarginBottom = 150f;
@@ -51,6 +56,8 @@ public static class MapTuning
         UseHalfOffset = true,
         SegmentSize = SegmentSize,
         BlendingAreaSize = 400f,
+        ExpandMarginTop = 1200f,
+        ExpandMarginBottom = 1200f,
         LevelUnlockingAnimationDelay = 0.5f,
         MainPath = MainPath(),
     };

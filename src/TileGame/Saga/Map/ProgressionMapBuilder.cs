@@ -9,7 +9,9 @@ using TileGame.Engine.Rendering.Lines;
 using TileGame.Engine.Rendering.Materials;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
+using TileGame.Saga.Map.Backgrounds;
 using TileGame.Saga.Map.Cameras;
+using TileGame.Saga.Map.Segments;
 using TileGame.Saga.Map.Nodes;
 using TileGame.Saga.Map.Themes;
 
@@ -26,9 +28,13 @@ public static class ProgressionMapBuilder
     public static readonly int UnlockedColorId = Shader.PropertyToID("_UnlockedColor");
 
     public static ProgressionMapView Build(Blocks blocks, TileGameConfig? config, ITileGameChapterLevelManager? chapters,
-        IThemeAssetsProvider? themeAssets = null, ProgressionMapSettings? settings = null, float cameraDepth = -1f)
+        IThemeAssetsProvider? themeAssets = null, ProgressionMapSettings? settings = null, float cameraDepth = -1f,
+        ThemeAssetsContainer? themeAssetsContainer = null)
     {
         settings ??= MapTuning.Settings();
+        // Backgrounds under the scenery, both under everything else the map camera draws.
+        SortingLayers.Define(MapTuning.BackgroundSortingLayer, -20);
+        SortingLayers.Define(MapTuning.ScenerySortingLayer, -10);
         var art = new MapArt();
 
         var fit = SceneObject.CreateUI("MapFitCanvas", null);
@@ -70,6 +76,13 @@ public static class ProgressionMapBuilder
         map.Animator = animator;
         map.MapCameraController = controller;
 
+        var backgroundsObject = new SceneObject("ThemeBackgrounds", root.Transform) { Layer = MapTuning.SceneryLayer };
+        var backgrounds = backgroundsObject.AddComponent<BackgroundsContainer>();
+        backgrounds.TargetCamera = camera;
+        var segmentsObject = new SceneObject("MapSegments", root.Transform) { Layer = MapTuning.SceneryLayer };
+        var segments = segmentsObject.AddComponent<SegmentsContainer>();
+        segments.TargetCamera = camera;
+
         var nodesObject = SceneObject.CreateUI("LevelNodes", root.Transform);
         nodesObject.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var nodes = nodesObject.AddComponent<LevelNodesContainer>();
@@ -85,6 +98,11 @@ public static class ProgressionMapBuilder
         var fillLine = LineMaterial("RoadFill", 0.5f);
         map.Init(settings, chapters, themeAssets, config,
             parent => BuildNode(parent, art, nodeController, settings, lockedLine, unlockedLine, fillLine));
+        backgrounds.Init(map.Model, settings, nodes, themeAssetsContainer);
+        segments.Init(map.Model, settings, backgrounds);
+        // Backgrounds first: the segments ask them for their themes.
+        map.AddScenery(backgrounds);
+        map.AddScenery(segments);
         root.SetActive(true);
 
         var setter = new MapCameraPositionSetter(map.Model, rig.Transform);

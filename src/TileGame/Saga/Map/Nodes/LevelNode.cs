@@ -85,7 +85,7 @@ public sealed class LevelNode : Component, IPointerClickHandler
         ChapterUnlockContainer?.SetActive(model.HasPhoto);
         Transform.Position = model.Position;
         if (model.IsEndOfChapter && model.Chapter != null && ChapterUnlockImage != null)
-            ChapterUnlockImage.Sprite = themeAssetsProvider?.GetThemeForChapter(model.Chapter)?.GameBackground;
+            ChapterUnlockImage.Sprite = themeAssetsProvider?.GetThemeForChapter(model.Chapter)?.GameBackgroundSprite;
         UiState.SetState(model.IsEndOfChapter ? LevelNodeType.LastInChapter : LevelNodeType.Default);
     }
 

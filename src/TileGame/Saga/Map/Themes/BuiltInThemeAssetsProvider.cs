@@ -1,12 +1,16 @@
-using TileGame.Engine.Rendering;
+using TileGame.Engine.Core;
 
 namespace TileGame.Saga.Map.Themes;
 
-/// <summary>Every chapter shows the built-in play background until themes arrive in bundles.</summary>
+/// <summary>The built-in themes alone, without bundles: a chapter gets the theme its key names, else one by its index.</summary>
 public sealed class BuiltInThemeAssetsProvider : IThemeAssetsProvider
 {
-    private ThemeAsset? asset;
+    private readonly AssetBundlesThemeAssetsProvider inner;
 
-    public ThemeAsset? GetThemeForChapter(TileGameChapterData chapter) =>
-        asset ??= new ThemeAsset { GameBackground = Sprite.Load("backgrounds/game_bg") };
+    public BuiltInThemeAssetsProvider(ThemeAssetsContainer? container = null, ITileGameChapterLevelManager? chapters = null) =>
+        inner = new AssetBundlesThemeAssetsProvider(container ?? ThemeAssetsContainer.LoadBuiltIn(EngineContext.Resources), chapters, new NoThemeBundles());
+
+    public ThemeAsset? GetThemeForChapter(TileGameChapterData chapter) => inner.GetThemeForChapter(chapter);
+
+    public bool CheckNewThemesLoaded() => false;
 }
