@@ -128,7 +128,7 @@ public sealed class ProgressionMap : Component
             foreach (var t in Model.Themes)
                 if (t.StartLevel == startLevel) return;
             Model.Themes.Add(new Theme(chapterData ?? throw new ArgumentNullException(nameof(chapterData)),
-                themeAssets ??= new BuiltInThemeAssetsProvider(), startLevel, endLevel));
+                themeAssets ??= new BuiltInThemeAssetsProvider(null, chapters), startLevel, endLevel));
             Model.Themes.Sort(static (a, b) => a.StartLevel.CompareTo(b.StartLevel));
             Model.MaxLevel = Math.Max(Model.MaxLevel, endLevel);
         }

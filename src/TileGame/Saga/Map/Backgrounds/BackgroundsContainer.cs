@@ -29,6 +29,7 @@ public sealed class BackgroundsContainer : Component, IMapScenery, IDisposable
     private ProgressionMapSettings settings = new();
     private LevelNodesContainer? levelNodes;
     private ThemeAssetsContainer? themes;
+    private ThemeBackgroundTemplate? ownDefault;
     private CullingGroup? culling;
     private BoundingSphere[] spheres = [];
 
@@ -178,8 +179,8 @@ public sealed class BackgroundsContainer : Component, IMapScenery, IDisposable
                 return;
             }
             var model = themeBackgroundModels[e.Index];
-            var template = model.ThemeAsset?.BackgroundTemplate ?? themes?.DefaultBackgroundTemplate;
-            if (template == null || pools == null) return;
+            var template = model.ThemeAsset?.BackgroundTemplate ?? themes?.DefaultBackgroundTemplate ?? (ownDefault ??= new ThemeBackgroundTemplate("ThemeBackground"));
+            if (pools == null) return;
             var background = pools.Spawn(template);
             CreateGradientTextures();
             background.Initialize(model, GradientTexture!, SecondaryGradientTexture!);

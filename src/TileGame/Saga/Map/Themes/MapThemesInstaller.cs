@@ -19,7 +19,8 @@ public sealed class MapThemesInstaller(Action<Type> addEager, IThemeBundles? bun
         else builder.Register(_ => new PlatformThemeBundles(SDK.AssetBundles)).As<IThemeBundles>().SingleInstance();
         builder.Register(c => new AssetBundlesThemeAssetsProvider(c.Resolve<ThemeAssetsContainer>(), c.Resolve<ITileGameChapterLevelManager>(), c.Resolve<IThemeBundles>()))
             .AsSelf().As<IThemeAssetsProvider>().SingleInstance();
-        builder.Register(c => new ProgressionMapAssetBundles(c.Resolve<ITileGameChapterLevelManager>(), c.Resolve<IThemeBundles>(), c.Resolve<TileGameConfig>(), c.Resolve<MapGame>()))
+        builder.Register(c => new ProgressionMapAssetBundles(c.Resolve<ITileGameChapterLevelManager>(), c.Resolve<IThemeBundles>(), c.Resolve<TileGameConfig>(), c.Resolve<MapGame>(),
+                c.Resolve<ThemeAssetsContainer>()))
             .SingleInstance();
         addEager(typeof(ProgressionMapAssetBundles));
     }
