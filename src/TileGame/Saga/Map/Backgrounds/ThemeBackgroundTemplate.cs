@@ -1,5 +1,5 @@
 using System.Numerics;
-using TileGame.Content;
+using TileGame.Play.Shaders;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Rendering.Materials;
 using TileGame.Engine.Scene;
