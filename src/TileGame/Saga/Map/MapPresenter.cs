@@ -10,7 +10,8 @@ namespace TileGame.Saga.Map;
 /// use, looking at the player's current level, and brought to a new current level each time it comes back
 /// (a newly reached chapter lifts its veil, standing in for the unlock sequence). Taps on nodes are passed on.
 /// </summary>
-public sealed class MapPresenter(Blocks blocks, TileGameConfig config, ITileGameChapterLevelManager chapters, Records records, CamerasContainer cameras)
+public sealed class MapPresenter(Blocks blocks, TileGameConfig config, ITileGameChapterLevelManager chapters, Records records, CamerasContainer cameras,
+    IThemeAssetsProvider themes, ThemeAssetsContainer themeAssets)
 {
     private ProgressionMapView? view;
 
@@ -32,12 +33,14 @@ public sealed class MapPresenter(Blocks blocks, TileGameConfig config, ITileGame
         }
         if (view == null)
         {
-            view = ProgressionMapBuilder.Build(blocks, config, chapters, new BuiltInThemeAssetsProvider());
+            view = ProgressionMapBuilder.Build(blocks, config, chapters, themes, themeAssetsContainer: themeAssets);
             view.Map.LevelClicked += level => LevelClicked?.Invoke(level);
             cameras.Register(TilesCamera.Map, view.Camera);
         }
         var map = view.Map;
         var current = Math.Max(1, records.MaxMapLevelUnlocked);
+        // A theme bundle that arrived since the last show replaces its stand-in: the map is built anew.
+        if (themes.CheckNewThemesLoaded() && map.IsPopulated) map.Clear(true);
         view.SetVisible(true);
         cameras.SetCamera(TilesCamera.Map);
         if (!map.IsPopulated)
