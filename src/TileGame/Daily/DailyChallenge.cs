@@ -65,7 +65,8 @@ public sealed class DailyChallenge(DailyChallengeServices s) : IDailyChallengeEn
         Level? level = null;
         try
         {
-            level = s.LevelConverter.ConvertFromLevelData(scrapbook.GetLevelDataForSegment(i));
+            // A null entry in the server's segment list reads as no level at all.
+            if (scrapbook.GetLevelDataForSegment(i) is { } data) level = s.LevelConverter.ConvertFromLevelData(data);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {

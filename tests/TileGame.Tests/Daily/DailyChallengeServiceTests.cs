@@ -148,6 +148,7 @@ public sealed class DailyChallengeServiceTests
         using var rig = new DailySceneRig(Morning);
         var scrapbook = rig.AddCurrent(5, TwoDaysFiveHours, [3], level: DailySceneRig.LossLevel);
         scrapbook.ProgressState.CompleteLevel();
+        rig.Scene.Blocks.ScrapbookUpdateBlock.Block(DailyChallenge.PlayingGameReason);
         rig.Daily.PlayGame();
         var game = WaitForPlay(rig);
         for (var taps = 0; !game.Hand.IsFull && taps < 20; taps++)
@@ -165,6 +166,7 @@ public sealed class DailyChallengeServiceTests
         rig.Host.Tap(result.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "BackButton").SceneObject);
         Assert.True(rig.Host.StepUntil(() => rig.ScrapbookScreen.Opened.Count > 0, 600));
         Assert.Equal([5], rig.ScrapbookScreen.Opened);
+        Assert.False(rig.Scene.Blocks.ScrapbookUpdateBlock.IsBlocked);
         var end = rig.Analytics.Events.Single(e => e.Name == "Game_End");
         Assert.Equal(("lose", "2"), (end.ArgumentValue, end.Payload!["level"]));
         Assert.Equal(1, scrapbook.CurrentSegmentIndex);
