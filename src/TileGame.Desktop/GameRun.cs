@@ -68,8 +68,22 @@ public sealed class GameRun
         run.scene.GameEvents.GameFinishedCompletely += run.OnGameFinishedCompletely;
         var appEvents = run.scene.Container.Resolve<AppEvents>();
         appEvents.FirstScreenRendered += run.OnFirstScreen;
+        host.Scene.Routines.Start(run.ReportFirstInteractiveMap());
         run.Application = run.scene.StartApplication();
         return run;
+    }
+
+    /// <summary>
+    /// Logs once how long after start-up the map first took input: the splash gone, the home screen open and the
+    /// navigation bar free (the start-up figure in the README is read from this line).
+    /// </summary>
+    private IEnumerator ReportFirstInteractiveMap()
+    {
+        var bar = scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock;
+        while (!(scene.Navigation.Stack is [HomeScreen { OpenTask.IsCompleted: true }] && !bar.IsBlocked
+                 && (scene.FrontNavigation?.Stack.Count ?? 0) == 0 && scene.Container.Resolve<Saga.Map.MapPresenter>().Map is { IsOpen: true }))
+            yield return null;
+        Log.Info("First interactive map frame at {0} ms after start-up", ((long)(Time.RealtimeSinceStartup * 1000.0)).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void OnFirstScreen()

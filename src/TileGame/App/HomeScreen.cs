@@ -44,7 +44,9 @@ public class HomeScreen : UIScreen<HomeScreenIntent>
         s.MapPresenter.LevelClicked += OnLevelClicked;
         UpdateDcButtonState();
         UpdatePlayButtonText();
-        NavigationButtons?.SetState(s.Config.DailyChallengeData.Enabled ? NavigationButtonsStates.SagaMapDcOn : NavigationButtonsStates.SagaMapDcOff);
+        var dcOn = s.Config.DailyChallengeData.Enabled;
+        NavigationButtons?.SetState(dcOn ? NavigationButtonsStates.SagaMapDcOn : NavigationButtonsStates.SagaMapDcOff);
+        if (NavigationButtons?.PlayLevelButton?.RectTransform is { } play) HomeScreenTemplate.PlacePlayButton(play, dcOn);
         NavigationButtons?.SubscribeClick(NavigationButtonType.PlayLevel, OnClickPlay);
         NavigationButtons?.SubscribeClick(NavigationButtonType.Settings, OnClickSettings);
         NavigationButtons?.SubscribeClick(NavigationButtonType.DailyChallenge, OnClickDailyChallenge);

@@ -70,6 +70,13 @@ public static class HomeScreenTemplate
         return nav;
     }
 
+    /// <summary>Without the daily challenge's button the play button takes its room.</summary>
+    public static void PlacePlayButton(RectTransform play, bool dailyChallengeShown)
+    {
+        play.AnchoredPosition = new Vector2(dailyChallengeShown ? 0 : 100, play.AnchoredPosition.Y);
+        play.SizeDelta = new Vector2(dailyChallengeShown ? 520 : 720, play.SizeDelta.Y);
+    }
+
     private static void Icon(Transform parent, string sprite, Vector2 position, float size, Color color)
     {
         var o = SceneObject.CreateUI("Icon", parent);
