@@ -54,6 +54,8 @@ public sealed class GameRun
         // Reminders are kept in the data folder and delivered on the engine clock; a launch from one is given on the command line.
         var launch = notification is { } n ? new Services.Notifications.LocalNotificationIntent(0, n.Category, n.Data) : null;
         var notifications = Services.Notifications.DesktopNotificationCenter.InDataFolder(EngineContext.Data, EngineContext.Clock, launch);
+        // The invite screen's copy and share go to the system clipboard.
+        Engine.Widgets.InputField.Clipboard = new Engine.Desktop.DesktopClipboard();
         run.scene = GameSceneBuilder.Build(host, new GameSceneOptions
         {
             Ads = null,

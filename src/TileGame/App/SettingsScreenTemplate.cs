@@ -17,7 +17,7 @@ public static class SettingsScreenTemplate
         var (root, screen) = ScreenBuilder.Root<SettingsScreen>(Name, parent, ScreenAnimations.Popup);
         screen.Transparent = true;
         ScreenBuilder.Dim(root.Transform);
-        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1400), Color.White).Transform;
+        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1240), Color.White).Transform;
         Header(card, "settings/title", "Settings");
         CloseButton(card).Click += screen.Close;
 
@@ -31,31 +31,29 @@ public static class SettingsScreenTemplate
         var top = new Vector2(0.5f, 1f);
         var wide = new Vector2(760, 130);
         var half = new Vector2(370, 130);
-        var (replay, _) = IconButton(card, "ReplayButton", "settings/replay", "Replay", "undo", top, new Vector2(-195, -610), half, ScreenBuilder.Green);
+        var (replay, _) = IconButton(card, "ReplayButton", "settings/replay", "Replay", "undo", top, new Vector2(-195, -500), half, ScreenBuilder.Green);
         replay.Click += screen.OnClickReplay;
-        var (home, _) = IconButton(card, "HomeButton", "settings/home", "Home", "home", top, new Vector2(195, -610), half, ScreenBuilder.Sky);
+        var (home, _) = IconButton(card, "HomeButton", "settings/home", "Home", "home", top, new Vector2(195, -500), half, ScreenBuilder.Sky);
         home.Click += screen.OnClickHomeButton;
-        var (daily, _) = IconButton(card, "DailyChallengeButton", "settings/daily_challenge", "Daily", "home", top, new Vector2(195, -610), half, ScreenBuilder.Sky);
+        var (daily, _) = IconButton(card, "DailyChallengeButton", "settings/daily_challenge", "Daily", "home", top, new Vector2(195, -500), half, ScreenBuilder.Sky);
         daily.Click += screen.OnClickDcButton;
-        var (tutorial, _) = IconButton(card, "TutorialButton", "settings/tutorial", "How to play", "tutorial", top, new Vector2(0, -610), wide, ScreenBuilder.Green);
+        var (tutorial, _) = IconButton(card, "TutorialButton", "settings/tutorial", "How to play", "tutorial", top, new Vector2(0, -500), wide, ScreenBuilder.Green);
         tutorial.Click += screen.OnClickTutorial;
 
-        var (language, _) = IconButton(card, "LanguageButton", "settings/language", "Language", "globe", top, new Vector2(0, -770), wide, Lilac);
+        var (language, _) = IconButton(card, "LanguageButton", "settings/language", "Language", "globe", top, new Vector2(0, -650), wide, Lilac);
         language.Click += screen.OnClickLanguage;
-        var (invite, _) = IconButton(card, "InviteFriendsButton", "settings/invite_friends", "Invite friends", "share", top, new Vector2(0, -930), wide, Sunny);
+        var (invite, _) = IconButton(card, "InviteFriendsButton", "settings/invite_friends", "Invite friends", "share", top, new Vector2(0, -800), wide, Sunny);
         invite.Click += screen.OnClickInviteFriends;
 
-        var small = new Vector2(240, 110);
-        var (contact, _) = IconButton(card, "ContactButton", "settings/contact", "Contact", "mail", top, new Vector2(-260, -1090), small, Soft, 0.3f);
-        contact.Click += screen.OnClickContactUsButton;
-        var (terms, _) = IconButton(card, "TermsButton", "settings/terms", "Terms", "terms", top, new Vector2(0, -1090), small, Soft, 0.3f);
-        terms.Click += screen.OnClickTermsButton;
-        var (privacy, _) = IconButton(card, "PrivacyButton", "settings/privacy", "Privacy", "privacy", top, new Vector2(260, -1090), small, Soft, 0.3f);
-        privacy.Click += screen.OnClickPrivacyButton;
+        GlyphButton(card, "ContactButton", "settings/contact", "Contact", "mail", new Vector2(-260, -960), Soft).Click += screen.OnClickContactUsButton;
+        GlyphButton(card, "TermsButton", "settings/terms", "Terms", "terms", new Vector2(0, -960), Soft).Click += screen.OnClickTermsButton;
+        GlyphButton(card, "PrivacyButton", "settings/privacy", "Privacy", "privacy", new Vector2(260, -960), Soft).Click += screen.OnClickPrivacyButton;
 
-        var version = ScreenBuilder.Label(card, "Version", "", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 70), 34, Soft);
+        var version = ScreenBuilder.Label(card, "Version", "", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, 60), 32, Soft);
         version.RaycastTarget = true;
-        version.SceneObject.AddComponent<Button>().Click += screen.OnClickVersion;
+        var versionButton = version.SceneObject.AddComponent<Button>();
+        versionButton.UseColorTint = false;
+        versionButton.Click += screen.OnClickVersion;
         screen.Version = version;
 
         screen.UiState = new SettingScreenState();

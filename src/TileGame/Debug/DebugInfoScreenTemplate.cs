@@ -19,7 +19,7 @@ public static class DebugInfoScreenTemplate
         var ribbon = ScreenBuilder.Panel(card, "Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(520, 140), Lilac);
         ScreenBuilder.Label(ribbon.Transform, "Title", "Debug", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(480, 120), 66, Color.White, bold: true);
         CloseButton(card).Click += screen.Close;
-        screen.GestureToggle = Switch(card, "GestureToggle", "debug/gesture_languages", "Z: language", "globe", new Vector2(0, -280));
+        screen.GestureToggle = Switch(card, "GestureToggle", "", "Z gestures: language", "globe", new Vector2(0, -280));
         screen.GestureToggle.ValueChanged += screen.OnGestureToggleChanged;
         return root;
     }

@@ -21,15 +21,15 @@ public static class LanguageScreenTemplate
         var (root, screen) = ScreenBuilder.Root<LanguageScreen>(Name, parent, ScreenAnimations.Popup);
         screen.Transparent = true;
         ScreenBuilder.Dim(root.Transform, 0.35f);
-        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300), Color.White).Transform;
+        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1240), Color.White).Transform;
         Header(card, "settings/language", "Language");
         CloseButton(card).Click += screen.Close;
         var area = SceneObject.CreateUI("Buttons", card);
-        area.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 1f), new Vector2(0, -640), new Vector2(800, 880));
+        area.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 1f), new Vector2(0, -600), new Vector2(800, 800));
         screen.ButtonsBackground = area.Transform;
         screen.ButtonTemplate = parentTransform => CreateButton(parentTransform);
         var (confirm, _) = ScreenBuilder.Button(card, "ConfirmButton", T("common/ok", "OK"), new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 130), ScreenBuilder.Green);
-        Localized(confirm.GetComponentInChildren<Text>()!, "common/ok");
+        Localized(confirm.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, "common/ok");
         confirm.Click += screen.ConfirmButtonPressed;
         return root;
     }
@@ -47,12 +47,11 @@ public static class LanguageScreenTemplate
         flagObject.RectTransform!.SetAnchoredPoint(new Vector2(0, 0.5f), new Vector2(78, 4), new Vector2(90, 60));
         var flag = flagObject.AddComponent<Image>();
         flag.RaycastTarget = false;
-        label.Color = ScreenBuilder.Ink;
-        label.FontSize = 42;
-        label.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(ButtonSize.X - 170, ButtonSize.Y));
+        label.SceneObject.SetActive(false);
+        var name = FitLabel(b.Transform, "Name", "", "", new Vector2(48, 4), new Vector2(ButtonSize.X - 176, ButtonSize.Y - 24), 42, ScreenBuilder.Ink);
         var check = Glyph(b.Transform, "CurrentMark", "check", new Vector2(1, 1), new Vector2(-14, -14), 56, ScreenBuilder.Green);
         var button = b.SceneObject.AddComponent<LanguageButton>();
-        button.LanguageTexts = [label];
+        button.LanguageTexts = [name];
         button.CountryFlag = flag;
         button.UiState = new LanguageButtonState();
         button.UiState.Add(LanguageButtonStates.Unselected, new UIStateState())

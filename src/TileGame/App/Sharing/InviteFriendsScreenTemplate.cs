@@ -20,7 +20,7 @@ public static class InviteFriendsScreenTemplate
         screen.BodyText = T("invite/body", "I'm matching tiles in this puzzle game. Join me!");
         screen.BaseLink = GameLink;
         ScreenBuilder.Dim(root.Transform, 0.35f);
-        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1260), Color.White).Transform;
+        var card = ScreenBuilder.Panel(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1240), Color.White).Transform;
         Header(card, "settings/invite_friends", "Invite friends");
         CloseButton(card).Click += screen.Close;
         Localized(ScreenBuilder.Label(card, "Text", screen.BodyText, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(760, 150), 42, ScreenBuilder.Ink), "invite/body");

@@ -25,14 +25,36 @@ public static class ShellWidgets
         return text;
     }
 
-    public static string T(string term, string fallback) => LocalizationManager.GetTranslation(term) is { Length: > 0 } t ? t : fallback;
+    /// <summary>The term's text in the language in use; a plain text (no term) or a missing one shows the fallback.</summary>
+    public static string T(string term, string fallback) => term.Length > 0 && LocalizationManager.GetTranslation(term) is { Length: > 0 } t ? t : fallback;
 
     /// <summary>A ribbon at the top of a card with the card's title on it.</summary>
     public static Text Header(Transform card, string term, string fallback, float width = 640)
     {
         var ribbon = ScreenBuilder.Panel(card, "Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(width, 140), ScreenBuilder.Sky);
-        var title = ScreenBuilder.Label(ribbon.Transform, "Title", T(term, fallback), new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(width - 40, 120), 66, Color.White, bold: true);
-        return Localized(title, term);
+        return FitLabel(ribbon.Transform, "Title", term, fallback, new Vector2(0, 6), new Vector2(width - 60, 110), 66, Color.White);
+    }
+
+    /// <summary>A one-line localized text that shrinks (to half its size) rather than wrap when a translation is long.</summary>
+    public static Label FitLabel(Transform parent, string name, string term, string fallback, Vector2 position, Vector2 size, float fontSize, Color color,
+        bool bold = true, Vector2? anchor = null)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.RectTransform!.SetAnchoredPoint(anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        var label = o.AddComponent<Label>();
+        label.RichText = false;
+        label.Wrap = false;
+        label.AutoSize = true;
+        label.MaxFontSize = fontSize;
+        label.MinFontSize = fontSize / 2;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = TextAlignment.Center;
+        label.RaycastTarget = false;
+        if (bold) label.Font = FontAsset.Bold;
+        label.Text = T(term, fallback);
+        if (term.Length > 0) Localized(label, term);
+        return label;
     }
 
     public static Image Glyph(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size, Color color)
@@ -56,15 +78,15 @@ public static class ShellWidgets
     }
 
     /// <summary>A button with a glyph on its left and a localized text beside it.</summary>
-    public static (Button Button, Text Label) IconButton(Transform parent, string name, string term, string fallback, string icon,
+    public static (Button Button, Label Label) IconButton(Transform parent, string name, string term, string fallback, string icon,
         Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontScale = 0.36f)
     {
-        var (b, label) = ScreenBuilder.Button(parent, name, T(term, fallback), anchor, position, size, color);
+        var (b, plain) = ScreenBuilder.Button(parent, name, "", anchor, position, size, color);
+        plain.SceneObject.SetActive(false);
         var glyph = MathF.Min(size.Y * 0.62f, 84);
         Glyph(b.Transform, "Glyph", icon, new Vector2(0, 0.5f), new Vector2(24 + glyph / 2, 4), glyph, Color.White);
-        label.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(glyph / 2 + 10, 4), new Vector2(size.X - glyph - 56, size.Y));
-        label.FontSize = size.Y * fontScale;
-        return (b, Localized(label, term));
+        var label = FitLabel(b.Transform, "Label", term, fallback, new Vector2(glyph / 2 + 12, 4), new Vector2(size.X - glyph - 64, size.Y - 20), size.Y * fontScale, Color.White);
+        return (b, label);
     }
 
     /// <summary>A round switch: green with its glyph while on, pale while off, its localized name below.</summary>
@@ -87,9 +109,21 @@ public static class ShellWidgets
         var toggle = o.AddComponent<KestruneToggle>();
         o.AddComponent<Services.Sound.ButtonClickSound>();
         toggle.TargetGraphic = baseImage;
+        toggle.Colors = new ColorBlock(Mist, ScreenBuilder.Mix(Mist, Color.White, 0.3f), ScreenBuilder.Mix(Mist, Color.Black, 0.15f), Mist,
+            ScreenBuilder.Mix(Mist, new Color(0.6f, 0.6f, 0.6f), 0.7f));
+        baseImage.Color = Mist;
         toggle.Graphic = onImage;
-        var caption = ScreenBuilder.Label(o.Transform, "Caption", T(term, fallback), new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(260, 64), 40, ScreenBuilder.Ink, bold: true);
-        Localized(caption, term);
+        FitLabel(o.Transform, "Caption", term, fallback, new Vector2(0, -44), new Vector2(term.Length > 0 ? 250 : 520, 60), 40, ScreenBuilder.Ink, anchor: new Vector2(0.5f, 0f));
         return toggle;
+    }
+
+    /// <summary>A square glyph button with its localized name below, for small links.</summary>
+    public static Button GlyphButton(Transform parent, string name, string term, string fallback, string icon, Vector2 position, Color color)
+    {
+        var (b, plain) = ScreenBuilder.Button(parent, name, "", new Vector2(0.5f, 1f), position, new Vector2(120, 120), color);
+        plain.SceneObject.SetActive(false);
+        Glyph(b.Transform, "Glyph", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 5), 78, Color.White);
+        FitLabel(b.Transform, "Caption", term, fallback, new Vector2(0, -34), new Vector2(250, 54), 34, Soft, anchor: new Vector2(0.5f, 0f));
+        return b;
     }
 }
