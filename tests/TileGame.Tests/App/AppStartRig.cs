@@ -50,7 +50,7 @@ internal sealed class AppStartRig : IDisposable
             MapGame = Map,
             Notifications = Notifications,
             DailyChallenge = DailyChallenge,
-            LanguageSelector = language ?? new NoLanguageSelector(),
+            LanguageSelector = language,
         });
         Map.Events = Scene.Container.Resolve<AppEvents>();
         App = Scene.StartApplication();
