@@ -602,6 +602,12 @@ public sealed class SagaLoopTests : IDisposable
         Click(result, "HomeButton");
         Assert.True(Host.StepUntil(() => Top is HomeScreen && presenter.Map.IsOpen, 600));
         Assert.Equal((2, "2"), (presenter.Map.Level, Bar.PlayButtonLocalize!.Parameters["Param0"]));
+
+        // Once the map flow lets the bar go, its settings button opens the settings over the map.
+        Assert.True(Host.StepUntil(() => !Scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked, 600));
+        Click(Top, "SettingsButton");
+        Assert.True(Host.StepUntil(() => Top is SettingsScreen, 120));
+        Assert.Equal(SettingsScreenStates.Home, Assert.IsType<SettingsScreen>(Top).Intent!.State);
     }
 
     [Fact]
