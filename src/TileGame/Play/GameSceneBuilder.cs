@@ -351,6 +351,7 @@ public static class GameSceneBuilder
         factory.Register<HomeScreen>(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
         factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
+        factory.Register<Daily.ScrapbookStandInScreen>(Daily.ScrapbookStandInScreenTemplate.Name, Daily.ScrapbookStandInScreenTemplate.Build);
         factory.Register<Daily.DailyChallengeResultScreen>(Daily.DailyChallengeResultScreenTemplate.Name, Daily.DailyChallengeResultScreenTemplate.Build);
         return nativeDialogs;
     }
