@@ -337,6 +337,8 @@ public static class GameSceneBuilder
         factory.Register<App.Language.LanguageScreen>(App.Language.LanguageScreenTemplate.Name, App.Language.LanguageScreenTemplate.Build);
         factory.Register<App.Sharing.InviteFriendsScreen>(App.Sharing.InviteFriendsScreenTemplate.Name, App.Sharing.InviteFriendsScreenTemplate.Build);
         factory.Register<Debug.DebugInfoScreen>(Debug.DebugInfoScreenTemplate.Name, Debug.DebugInfoScreenTemplate.Build);
+        factory.Register<Debug.DebugPlayScreen>(Debug.DebugPlayScreenTemplate.Name, Debug.DebugPlayScreenTemplate.Build);
+        factory.Register<Debug.DebugPlayInfoScreen>(Debug.DebugPlayInfoScreenTemplate.Name, Debug.DebugPlayInfoScreenTemplate.Build);
         factory.Register<PowerUpForAdScreen>("PowerUpForAdScreen", PowerUpBarTemplate.BuildForAdScreen);
         factory.Register<DebugAdScreen>(DebugAdScreen.ScreenName, DebugAdScreen.Build);
         // Over every screen: the blocker that takes the taps while an ad opens.

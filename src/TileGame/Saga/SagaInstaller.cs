@@ -12,14 +12,12 @@ namespace TileGame.Saga;
 /// Binds the saga's services: the records, the chapters service and its helper, the chapter difficulty schemas
 /// for the difficulty adjustment, and one goals and one teleporting-tiles schema provider per saga flow.
 /// </summary>
-public sealed class SagaInstaller(IPreferenceStore prefs, FileDownloader fileDownloader, IRecordsProvider? recordsOverride) : Module
+public sealed class SagaInstaller(IPreferenceStore prefs, FileDownloader fileDownloader) : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
         builder.RegisterInstance(fileDownloader).ExternallyOwned();
         builder.Register(_ => new Records(prefs)).SingleInstance();
-        if (recordsOverride != null) builder.RegisterInstance(recordsOverride).As<IRecordsProvider>();
-        else builder.Register(c => c.Resolve<Records>()).As<IRecordsProvider>().SingleInstance();
         builder.Register(c => new TileGameChapterLevelManager(c.Resolve<FileDownloader>(), prefs)).As<ITileGameChapterLevelManager>().SingleInstance();
         builder.RegisterType<TileGameChapterLevelManagerHelper>().SingleInstance();
         builder.RegisterType<ChapterDifficultySchemaSource>().As<IChapterDifficultySchemaSource>().SingleInstance();

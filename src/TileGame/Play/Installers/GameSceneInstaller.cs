@@ -223,7 +223,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new NativeHelpersInstaller());
         builder.RegisterType<SoundManagerPause>().SingleInstance();
         Startup.AddEager<SoundManagerPause>();
-        builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance, o.Records));
+        builder.RegisterModule(new Saga.SagaInstaller(EngineContext.Prefs, o.Downloader ?? FileDownloader.Instance));
         var sagaFlow = new SagaFlowInstaller(EngineContext.Prefs, Startup.AddInitialization, o.RewardsScreen, o.NewRandom);
         builder.RegisterModule(sagaFlow);
         builder.RegisterModule(new Saga.Map.Themes.MapThemesInstaller(Startup.AddEager));
@@ -234,8 +234,17 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
-        if (o.Seed is { } seed) builder.RegisterInstance(new FixedSeed(seed)).As<ISeedProvider>();
-        else builder.Register(c => new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>())).As<ISeedProvider>().SingleInstance();
+        // Every play reads its recent results and seed through the debug service, which passes the real ones through
+        // outside debug play.
+        builder.Register(c =>
+            {
+                var scope = c.Resolve<ILifetimeScope>();
+                return new Debug.TileGameDebug(c.Resolve<INavigation>(), o.Records ?? c.Resolve<Saga.Records>(),
+                    o.Seed is { } seed ? new FixedSeed(seed) : new SeedProviderRandom(c.Resolve<TimeProvider>(), c.Resolve<ITutorialSeedSource>()),
+                    o.Seed is { } debugSeed ? new Random(debugSeed) : new Random(), new Lazy<IGameSessionEvents>(scope.Resolve<IGameSessionEvents>));
+            })
+            .AsSelf().As<IRecordsProvider>().As<ISeedProvider>().SingleInstance();
+        Startup.AddInitialization<Debug.TileGameDebug>(d => d.Initialize());
         builder.RegisterModule(new Services.StartupPopupsInstaller(o));
         builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
         builder.Register(c =>
