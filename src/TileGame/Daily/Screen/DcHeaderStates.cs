@@ -1,0 +1,7 @@
+namespace TileGame.Daily.Screen;
+
+public enum DcHeaderStates
+{
+    CurrentScrapbook = 0,
+    PastScrapbook = 1,
+}
