@@ -16,10 +16,10 @@ public static class ThemeArt
 
     private static Rgba C(string hex) => Rgba.Hex(hex);
 
-    private sealed record Piece(string Name, int Px, float Size, float Radius, Action<Canvas> Draw, float OffsetX = 0);
+    private sealed record Picture(string Name, int Px, float Size, float Radius, Action<Canvas> Draw, float OffsetX = 0);
 
     private sealed record Theme(string Name, Rgba Main, Rgba Secondary, Rgba SkyTop, Rgba SkyBottom, Action<Canvas> Backdrop,
-        Piece[] Mains, Piece Bush, Piece Ground, Piece Tiny);
+        Picture[] Mains, Picture Bush, Picture Ground, Picture Tiny);
 
     public static void Write(string assets)
     {
@@ -74,11 +74,11 @@ public static class ThemeArt
         }
 
         static JsonArray A(params float[] v) => new(v.Select(x => (JsonNode)JsonValue.Create(x)).ToArray());
-        static JsonObject El(Piece p, float offsetX = 0) => new()
+        static JsonObject El(Picture p, float offsetX = 0) => new()
         {
             ["name"] = p.Name, ["sprite"] = p.Name, ["size"] = A(p.Size, p.Size), ["radius"] = p.Radius, ["offset"] = A(offsetX, 0),
         };
-        JsonObject Layer(string name, Piece p, int density, float minScale, float maxScale, float turn, float fromPath) => new()
+        JsonObject Layer(string name, Picture p, int density, float minScale, float maxScale, float turn, float fromPath) => new()
         {
             ["name"] = name, ["density"] = density, ["area_size"] = A(1080, 1920), ["can_overlap"] = false,
             ["min_rotation"] = A(0, 0, -turn), ["max_rotation"] = A(0, 0, turn), ["min_scale"] = minScale, ["max_scale"] = maxScale,
@@ -103,7 +103,7 @@ public static class ThemeArt
         File.WriteAllText(Path.Combine(dir, "ThemeAsset.json"), asset.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 
-    // --- pieces, each in a 100 x 100 design space (y down), standing on a soft shadow near the bottom ---
+    // --- pictures, each in a 100 x 100 design space (y down), standing on a soft shadow near the bottom ---
 
     private static void Shadow(Canvas c, float cx = 50, float cy = 88, float rx = 30, float ry = 7) =>
         c.FillSoft(Ellipse(cx, cy, rx, ry), new Rgba(0.1f, 0.2f, 0.15f, 0.28f), 6);
