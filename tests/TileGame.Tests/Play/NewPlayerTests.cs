@@ -63,6 +63,8 @@ public class NewPlayerTests
     [Fact]
     public void TheFirstPlayFromTheMapIsTheTutorialAndTheNextStartsPlayIsNot()
     {
+        // Without a flow after the splash the first start opens the map (the built-in defaults start with the tutorial).
+        TileGame.Platform.SDK.RemoteConfig = new TileGame.Tests.App.JsonRemoteConfig("{}");
         using var rig = new Rig();
         var game = rig.Start(rig.StartFromTheMap);
         var tutorial = rig.Scene.Container.Resolve<Tutorial2>();
