@@ -6,7 +6,7 @@ namespace TileGame.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--demo tiles|tiles-flight] [--frame-stats N] [--memory-stats N] [--notification CATEGORY DATA]\n" +
+        "Usage: TileGame.Desktop [--frames N] [--screenshot PATH] [--data-dir DIR] [--offline] [--size WxH] [--autoplay] [--autoplay-lose] [--plays N] [--level N] [--sample] [--map] [--transition polaroid|cloud|none] [--transition-shots DIR] [--demo tiles|tiles-flight] [--frame-stats N] [--memory-stats N] [--notification CATEGORY DATA]\n" +
         "  --frames N         quit after N frames\n" +
         "  --screenshot PATH  save the last frame as PNG\n" +
         "  --data-dir DIR     persistent data folder (default: $TILEGAME_DATA_DIR, else $XDG_DATA_HOME/tilegame)\n" +
@@ -42,6 +42,8 @@ public sealed record DesktopOptions
     public bool Sample { get; init; }
     /// <summary>Start on the saga map instead of the first level.</summary>
     public bool Map { get; init; }
+    /// <summary>A folder for stills of every transition on its way in, covered and on its way out.</summary>
+    public string? TransitionShots { get; init; }
     /// <summary>The screen transition between the map and a play.</summary>
     public App.Transitions.TransitionKind Transition { get; init; }
     /// <summary>Frames per window-cost report line (allocated bytes, frames drawn, batches, draw calls).</summary>
@@ -88,6 +90,7 @@ public sealed record DesktopOptions
                 case "--autoplay-lose": o = o with { AutoplayLose = true }; break;
                 case "--sample": o = o with { Sample = true }; break;
                 case "--map": o = o with { Map = true }; break;
+                case "--transition-shots": o = o with { TransitionShots = Value() }; break;
                 case "--transition":
                     var t = Value();
                     o = o with

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Autofac;
 using TileGame.Desktop;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
@@ -59,6 +60,7 @@ catch (Exception e)
 TileGame.Engine.Audio.AudioSystem.Backend = TileGame.Engine.Audio.RaylibAudioBackend.OpenOrNull();
 using var host = new EngineHost(backend);
 Func<int, bool>? quitAfter = null;
+TransitionShots? shots = null;
 if (options.Demo is { } demo) TilesDemo.Build(host, holdFlight: demo == "tiles-flight");
 else if (options.Sample)
 {
@@ -70,6 +72,8 @@ else
     // The game: the saga from the map, played by mouse (or by the scripted player).
     var run = GameRun.Start(host, options.LevelGiven ? options.Level : null, transition: options.Transition,
         notification: options.Notification);
+    if (options.TransitionShots != null && run.Scene.Container.Resolve<TileGame.App.Transitions.ITransitionsView>() is TileGame.App.Transitions.TransitionView view)
+        shots = new TransitionShots(host, view, options.TransitionShots);
     var mode = options.AutoplayLose ? AutoplayMode.Lose : options.Autoplay ? AutoplayMode.Win : AutoplayMode.None;
     if (mode != AutoplayMode.None)
     {
@@ -85,6 +89,7 @@ var frames = host.Run(options.Frames ?? int.MaxValue, f =>
 {
     stats?.AfterFrame(f);
     memory?.AfterFrame(f);
+    shots?.AfterFrame();
     if (quitAfter?.Invoke(f) == true) TileGame.Engine.Scene.Application.Quit();
 });
 var code = 0;

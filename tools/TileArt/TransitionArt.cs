@@ -127,12 +127,13 @@ public static class TransitionArt
     {
         var c = new Canvas(512, 308);
         var rnd = new Random(21 + variant);
-        var puffs = new List<Shape> { Box(50, 42, 40, 10, 10) };
+        // Puffs and shadow stay clear of the picture's edges, so overlapping clouds show no cut lines.
+        var puffs = new List<Shape> { Box(50, 42, 34, 9, 9) };
         var count = 5 + variant;
         for (var i = 0; i < count; i++)
         {
-            var x = 16 + i * (68f / (count - 1));
-            var r = 11 + (float)rnd.NextDouble() * 9 + (i > 0 && i < count - 1 ? 5 : 0);
+            var x = 24 + i * (52f / (count - 1));
+            var r = 9 + (float)rnd.NextDouble() * 7 + (i > 0 && i < count - 1 ? 5 : 0);
             puffs.Add(Circle(x, 44 - r * 0.55f, r));
         }
         var body = Blend(5, puffs.ToArray());

@@ -18,7 +18,7 @@ public static class TransitionsTemplate
     public const string CoverName = "Cover";
     public const float PolaroidInSeconds = 0.5f, PolaroidOutSeconds = 0.45f;
     public const float CloudInSeconds = 0.45f, CloudOutSeconds = 0.5f;
-    public const float IdleSeconds = 0.25f;
+    public const float IdleSeconds = 0.35f;
     public const int PhotoCount = 18;
 
     private static readonly string[] PhotoNames = { "sunny_hills", "seaside", "flowers", "balloon", "tiles" };
@@ -106,6 +106,8 @@ public static class TransitionsTemplate
                 cloud.RectTransform!.SetAnchoredPoint(new Vector2(x, y), Vector2.Zero, new Vector2(w, w * 0.6f));
                 var image = cloud.AddComponent<Image>();
                 image.Sprite = sprites[n % sprites.Length];
+                // Rows nearer the centre take a faint lilac, so the covered screen has depth rather than flat white.
+                image.Color = Color.Lerp(Color.White, Color.FromBytes(0xE6, 0xE4, 0xFF), (float)r / (rows.Length - 1));
                 image.RaycastTarget = false;
                 // The lower bank's clouds face the other way, so the two banks do not mirror each other.
                 if (!isTop) cloud.RectTransform.LocalScale = new Vector3(-1, 1, 1);
