@@ -32,6 +32,7 @@ public sealed class TileGamePresenter : IGameScreenPresenter
     private readonly Blocks blocks;
     private readonly ITileGameHapticFeedback hapticFeedback;
     private readonly ITileGameAdManager adManager;
+    private readonly TimeProvider clock;
 
     private readonly Dictionary<Position, BaseTileView> tileViews = new();
     private readonly List<BaseTileView> tileViewsInHand = new();
@@ -58,8 +59,9 @@ public sealed class TileGamePresenter : IGameScreenPresenter
 
     public TileGamePresenter(IGameSessionEvents gameProcess, IGameModel gameModel, TileViewProvider tileViewProvider,
         ITileWorldPositionsProvider tileWorldPositionsProvider, MainGame mainGame, Blocks blocks, GameEvents gameEvents,
-        ITileGameHapticFeedback hapticFeedback, ITileGameAdManager adManager)
+        ITileGameHapticFeedback hapticFeedback, ITileGameAdManager adManager, TimeProvider clock)
     {
+        this.clock = clock;
         this.gameModel = gameModel;
         this.tileViewProvider = tileViewProvider;
         this.tileWorldPositionsProvider = tileWorldPositionsProvider;
@@ -215,7 +217,7 @@ public sealed class TileGamePresenter : IGameScreenPresenter
         try
         {
             SetBoardTileViewsPositions();
-            if (delayMs > 0) await Task.Delay(TimeSpan.FromMilliseconds(delayMs), EngineContext.Clock);
+            if (delayMs > 0) await Task.Delay(TimeSpan.FromMilliseconds(delayMs), clock);
             // A play stopped or replaced during the wait gets neither its ad nor its release.
             if (token != dealToken) return;
             adManager.ShowInterstitial(FlowAdPlacements?.GamePostDeal, () =>

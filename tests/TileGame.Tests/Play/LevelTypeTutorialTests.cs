@@ -38,10 +38,11 @@ public class LevelTypeTutorialTests
         public void Build()
         {
             var a = new TileGameAnalytics(Analytics);
+            var prefs = EngineContext.Prefs;
             Tutorials = new LevelTypeTutorials(Model, Presenter, new ILevelTypeTutorial[]
             {
-                new LevelTypeMatch4Tutorial(Nav, Model, Blocks, a), new LevelTypeGoalsTutorial(Nav, Model, Blocks, a),
-                new LevelTypeTeleportingTutorial(Nav, Model, Blocks, a),
+                new LevelTypeMatch4Tutorial(Nav, Model, Blocks, a, prefs), new LevelTypeGoalsTutorial(Nav, Model, Blocks, a, prefs),
+                new LevelTypeTeleportingTutorial(Nav, Model, Blocks, a, prefs),
             });
         }
 

@@ -62,8 +62,7 @@ public class PlaySnapshotTests
     public void TheNextStartReportsTheLeftPlayAndDeletesIt(GameStates state, string expected)
     {
         var prefs = EngineContextWithSnapshot(new GameStateData { GameType = GameTypes.Classic, State = state, LevelNumber = 7 }.ToJson());
-        using var rig = new SessionRig(initialize: false);
-        EngineContext.Prefs = prefs;
+        using var rig = new SessionRig(initialize: false, prefs);
         rig.Process.Initialize();
         Assert.Equal(new[] { expected }, rig.Log);
         Assert.False(prefs.HasKey(GameProcess.KeySavedGame));
@@ -76,8 +75,7 @@ public class PlaySnapshotTests
     public void AnUnreadableOrUnknownSnapshotIsLoggedAndDeleted(string json, string error)
     {
         var prefs = EngineContextWithSnapshot(json);
-        using var rig = new SessionRig(initialize: false);
-        EngineContext.Prefs = prefs;
+        using var rig = new SessionRig(initialize: false, prefs);
         using var log = Log.Capture();
         rig.Process.Initialize();
         Assert.Contains(error, log.Errors);

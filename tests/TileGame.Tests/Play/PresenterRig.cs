@@ -131,7 +131,8 @@ internal sealed class PresenterRig : IDisposable
             Created.Add(v);
             return v;
         }, MainGame.TilesParent));
-        Presenter = new TileGamePresenter(Board.Session, Model, new TileViewProvider(pools), Positions, MainGame, Board.Blocks, Board.Events, Haptics, Ads)
+        Presenter = new TileGamePresenter(Board.Session, Model, new TileViewProvider(pools), Positions, MainGame, Board.Blocks, Board.Events, Haptics, Ads,
+            EngineContext.Clock)
         {
             LevelStartAnimationEnabled = () => Animated,
         };

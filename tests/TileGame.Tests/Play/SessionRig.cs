@@ -34,7 +34,8 @@ internal sealed class SessionRig : IDisposable
     public readonly GameTypeFlowHelper Saga = new(GameTypeFlows.SagaSequential, new SagaAdPlacements());
     public readonly Level Level;
 
-    public SessionRig(bool initialize = true)
+    /// <param name="prefs">The store the session is given (and the composition's from then on); the composition's by default.</param>
+    public SessionRig(bool initialize = true, global::TileGame.Engine.Persistence.IPreferenceStore? prefs = null)
     {
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Main");
@@ -49,9 +50,10 @@ internal sealed class SessionRig : IDisposable
             new GameTypeHelper(GameTypes.Classic, new RecordingLogger(GameTypes.Classic, Log), flow, flow, flow),
             new GameTypeHelper(GameTypes.DailyChallenge, new RecordingLogger(GameTypes.DailyChallenge, Log), flow, flow, flow),
         };
+        if (prefs != null) EngineContext.Prefs = prefs;
         Process = new GameProcess(new GameProcessServices(Model, new GamePause(), Board.Events, Board.Blocks, Board.Factory, Board.Stopwatches,
-            Nav, new RecordingAds(Log), Popups, new FixedRecords(), new AppEvents(), helpers, Lifecycle));
-        _ = new GameProcessEventsHandler(Process, Board.Events, Model);
+            Nav, new RecordingAds(Log), Popups, new FixedRecords(), new AppEvents(), helpers, EngineContext.Prefs, Lifecycle));
+        _ = new GameProcessEventsHandler(Process, Board.Events, Model, EngineContext.Prefs);
         Process.GameStopped += g => Log.Add("stopped");
         Process.GameGenerated += g => Log.Add("generated");
         Process.GameStarted += g =>

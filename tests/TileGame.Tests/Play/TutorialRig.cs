@@ -31,10 +31,10 @@ internal sealed class TutorialRig : IDisposable
         Level = Session.Board.Read(level);
         Session.Board.Context.Level = Level;
         var config = new FixedTutorialConfig();
-        Helper = new TutorialHelper(config);
+        Helper = new TutorialHelper(config, EngineContext.Prefs);
         Pointer = new TileGame.Engine.Scene.SceneObject("Pointer").AddComponent<TutorialPointer>();
         Tutorial = new Tutorial2(Session.Nav, Session.Process, Session.Model, Signal, Helper, new TutorialBoardConfigurator(), Pointer,
-            Session.Board.Blocks, Session.Board.Events, Signal, new TileGameAnalytics(Analytics), config, EngineContext.Clock);
+            Session.Board.Blocks, Session.Board.Events, Signal, new TileGameAnalytics(Analytics), config, EngineContext.Clock, EngineContext.Prefs);
     }
 
     public Game Game => Session.Model.Game!;

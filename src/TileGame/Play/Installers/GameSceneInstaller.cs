@@ -6,6 +6,7 @@ using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
+using TileGame.Engine.Persistence;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads;
@@ -233,6 +234,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new Daily.DailyChallengeGameModeInstaller(o.LocalNotifications, lifecycle, o.IsScrapbookScreen, Startup.AddInitialization));
         builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
+        builder.RegisterInstance(EngineContext.Prefs).As<IPreferenceStore>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
         // Every play reads its recent results and seed through the debug service, which passes the real ones through
         // outside debug play.
@@ -257,7 +259,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         // The play session.
         builder.Register(c => new GameProcessServices(c.Resolve<GameModel>(), c.Resolve<GamePause>(), c.Resolve<GameEvents>(), c.Resolve<Blocks>(),
             c.Resolve<GameFactoryFromLevel>(), c.Resolve<IStopwatchesContainer>(), c.Resolve<INavigation>(), c.Resolve<ITileGameAdManager>(),
-            c.Resolve<IPopupManager>(), c.Resolve<IRecordsProvider>(), c.Resolve<AppEvents>(), c.Resolve<IEnumerable<GameTypeHelper>>(), o.Lifecycle,
+            c.Resolve<IPopupManager>(), c.Resolve<IRecordsProvider>(), c.Resolve<AppEvents>(), c.Resolve<IEnumerable<GameTypeHelper>>(), c.Resolve<IPreferenceStore>(), o.Lifecycle,
             c.Resolve<TileGameConfig>())).SingleInstance();
         builder.RegisterType<GameProcess>().AsSelf().As<IGameProcess>().As<IGameSessionEvents>().SingleInstance();
         Startup.AddInitialization<GameProcess>(p => p.Initialize());

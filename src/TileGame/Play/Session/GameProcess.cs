@@ -254,16 +254,16 @@ public sealed class GameProcess : IGameProcess
         }
         var game = Model.Game;
         if (game == null || game.State is GameStates.Loss or GameStates.Victory || Model.IsTutorialActive) return;
-        PreferencesEx.SetObject(KeySavedGame, Model.GetGameStateData());
-        EngineContext.Prefs.Save();
+        s.Prefs.SetObject(KeySavedGame, Model.GetGameStateData());
+        s.Prefs.Save();
     }
 
     private void CheckPreviousSession()
     {
-        if (!EngineContext.Prefs.HasKey(KeySavedGame)) return;
+        if (!s.Prefs.HasKey(KeySavedGame)) return;
         try
         {
-            var data = GameStateData.FromJson(EngineContext.Prefs.GetString(KeySavedGame, ""));
+            var data = GameStateData.FromJson(s.Prefs.GetString(KeySavedGame, ""));
             if (data == null)
             {
                 Log.Error("Error trying to deserialize GameStateSave object.");
@@ -285,10 +285,10 @@ public sealed class GameProcess : IGameProcess
     }
 
     // Saved at once, so that a kill right after cannot bring the snapshot back as a false abandoned play.
-    private static void DeleteSnapshot()
+    private void DeleteSnapshot()
     {
-        if (!EngineContext.Prefs.HasKey(KeySavedGame)) return;
-        EngineContext.Prefs.DeleteKey(KeySavedGame);
-        EngineContext.Prefs.Save();
+        if (!s.Prefs.HasKey(KeySavedGame)) return;
+        s.Prefs.DeleteKey(KeySavedGame);
+        s.Prefs.Save();
     }
 }

@@ -1,4 +1,5 @@
 using TileGame.Board;
+using TileGame.Engine.Persistence;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Play.Session;
@@ -10,15 +11,17 @@ public sealed class GameProcessEventsHandler
     public const string KeyWereTilesMatched = "were_tiles_matched";
 
     private readonly GameModel model;
+    private readonly IPreferenceStore prefs;
     private bool wasTileMoved;
     private bool wereTilesMatched;
     private bool isGameMiddlePassed;
 
-    public GameProcessEventsHandler(GameProcess process, GameEvents gameEvents, GameModel model)
+    public GameProcessEventsHandler(GameProcess process, GameEvents gameEvents, GameModel model, IPreferenceStore prefs)
     {
         this.model = model;
-        wasTileMoved = PreferencesEx.GetBool(KeyWasTileMoved, false);
-        wereTilesMatched = PreferencesEx.GetBool(KeyWereTilesMatched, false);
+        this.prefs = prefs;
+        wasTileMoved = prefs.GetBool(KeyWasTileMoved, false);
+        wereTilesMatched = prefs.GetBool(KeyWereTilesMatched, false);
         process.GameGenerated += _ => isGameMiddlePassed = false;
         gameEvents.TileMovedToHand += OnTileMovedToHand;
         gameEvents.TilesMatched += OnTilesMatched;
@@ -48,9 +51,9 @@ public sealed class GameProcessEventsHandler
         model.TypeHelper?.GameEventLogger.LogGameMiddle(model.GetGameStateData());
     }
 
-    private static void Persist(string key)
+    private void Persist(string key)
     {
-        PreferencesEx.SetBool(key, true);
-        Engine.Core.EngineContext.Prefs.Save();
+        prefs.SetBool(key, true);
+        prefs.Save();
     }
 }

@@ -5,6 +5,7 @@ using TileGame.Board.PowerUps;
 using TileGame.Debug;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Persistence;
 using TileGame.Monetization.Ads;
 using TileGame.Monetization.Analytics;
 using TileGame.Platform;
@@ -30,5 +31,6 @@ public sealed record GameProcessServices(
     IRecordsProvider Records,
     AppEvents AppEvents,
     IEnumerable<GameTypeHelper> TypeHelpers,
+    IPreferenceStore Prefs,
     AppLifecycleHelper? Lifecycle = null,
     TileGameConfig? Config = null);

@@ -1,6 +1,6 @@
 using TileGame.Board;
 using TileGame.Platform.Storage;
-using TileGame.Engine.Core;
+using TileGame.Engine.Persistence;
 using TileGame.Monetization.Analytics;
 using TileGame.Play.Session;
 using TileGame.UI.Navigation;
@@ -17,16 +17,19 @@ public abstract class BaseLevelTypeTutorial : ILevelTypeTutorial
     private readonly IGameModel gameModel;
     private readonly Blocks blocks;
     private readonly TileGameAnalytics analytics;
+    private readonly IPreferenceStore prefs;
 
-    protected BaseLevelTypeTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
+    protected BaseLevelTypeTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics,
+        IPreferenceStore prefs)
     {
+        this.prefs = prefs;
         this.navigation = navigation;
         this.gameModel = gameModel;
         this.blocks = blocks;
         this.analytics = analytics;
     }
 
-    public bool IsShown => PreferencesEx.GetBool(IsShownPrefsKey, false);
+    public bool IsShown => prefs.GetBool(IsShownPrefsKey, false);
 
     public abstract string LevelType { get; }
     public abstract string IsShownPrefsKey { get; }
@@ -39,8 +42,8 @@ public abstract class BaseLevelTypeTutorial : ILevelTypeTutorial
     {
         if (IsShown) return;
         // Written before the popup opens: a crash while it is open must not show it again.
-        PreferencesEx.SetBool(IsShownPrefsKey, true);
-        EngineContext.Prefs.Save();
+        prefs.SetBool(IsShownPrefsKey, true);
+        prefs.Save();
         Show();
     }
 

@@ -1,6 +1,6 @@
 using TileGame.Board;
 using TileGame.Platform.Storage;
-using TileGame.Engine.Core;
+using TileGame.Engine.Persistence;
 using TileGame.Monetization.Analytics;
 using TileGame.Play.Session;
 using TileGame.UI.Navigation;
@@ -8,8 +8,8 @@ using TileGame.UI.Popups;
 
 namespace TileGame.Play.Tutorials;
 
-public sealed class LevelTypeTeleportingTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics)
-    : BaseLevelTypeTutorial(navigation, gameModel, blocks, analytics)
+public sealed class LevelTypeTeleportingTutorial(INavigation navigation, IGameModel gameModel, Blocks blocks, TileGameAnalytics analytics,
+    IPreferenceStore prefs) : BaseLevelTypeTutorial(navigation, gameModel, blocks, analytics, prefs)
 {
     public override string LevelType => "teleporting";
     public override string IsShownPrefsKey => "teleporting_tiles_tutorial_shown";

@@ -2,6 +2,7 @@ using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
+using TileGame.Engine.Persistence;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics;
 using TileGame.Platform.Storage;
@@ -35,6 +36,7 @@ public sealed class Tutorial2
     private readonly TileGameAnalytics analytics;
     private readonly ITutorialConfig config;
     private readonly TimeProvider clock;
+    private readonly IPreferenceStore prefs;
     private string? source;
     private TutorialBoardInfo? boardInfo;
     private TaskCompletionSource<bool>? tileMovedToHandTcs;
@@ -42,8 +44,10 @@ public sealed class Tutorial2
 
     public Tutorial2(INavigation navigation, GameProcess gameProcess, IGameModel gameModel, ITutorialRequestSource map,
         TutorialHelper tutorialHelper, TutorialBoardConfigurator boardConfigurator, TutorialPointer? pointer, Blocks blocks,
-        GameEvents gameEvents, IPostDealAdSignal presenter, TileGameAnalytics analytics, ITutorialConfig config, TimeProvider clock)
+        GameEvents gameEvents, IPostDealAdSignal presenter, TileGameAnalytics analytics, ITutorialConfig config, TimeProvider clock,
+        IPreferenceStore prefs)
     {
+        this.prefs = prefs;
         this.navigation = navigation;
         this.gameProcess = gameProcess;
         this.gameModel = gameModel;
@@ -125,8 +129,8 @@ public sealed class Tutorial2
         if (firstTime)
         {
             // Saved at once: a run killed during the steps is found by the next start and logged as abandoned.
-            PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, true);
-            EngineContext.Prefs.Save();
+            prefs.SetBool(TutorialHelper.KeyWasPlayingTutorial, true);
+            prefs.Save();
         }
         analytics.LogTutorialScreen("start", source);
         if (firstTime) analytics.LogTutorial("Tutorial_Start_FT", "start", "");
@@ -176,8 +180,8 @@ public sealed class Tutorial2
 
         gameModel.IsTutorialActive = false;
         tutorialHelper.WasTutorialShown = true;
-        PreferencesEx.SetBool(TutorialHelper.KeyWasPlayingTutorial, false);
-        EngineContext.Prefs.Save();
+        prefs.SetBool(TutorialHelper.KeyWasPlayingTutorial, false);
+        prefs.Save();
         analytics.LogTutorialScreen("complete", source);
         if (firstTime) analytics.LogTutorial("Tutorial_End_FT", "skip", "");
         gameProcess.LogGameStart();

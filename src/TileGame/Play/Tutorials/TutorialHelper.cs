@@ -1,4 +1,4 @@
-using TileGame.Engine.Core;
+using TileGame.Engine.Persistence;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Play.Tutorials;
@@ -10,12 +10,14 @@ public sealed class TutorialHelper
     public const string KeyWasTutorialShown = "was_tutorial_shown";
 
     private readonly ITutorialConfig config;
+    private readonly IPreferenceStore prefs;
     private bool wasTutorialShown;
 
-    public TutorialHelper(ITutorialConfig config)
+    public TutorialHelper(ITutorialConfig config, IPreferenceStore prefs)
     {
         this.config = config;
-        wasTutorialShown = PreferencesEx.GetBool(KeyWasTutorialShown, false);
+        this.prefs = prefs;
+        wasTutorialShown = prefs.GetBool(KeyWasTutorialShown, false);
     }
 
     public bool WasTutorialShown
@@ -25,8 +27,8 @@ public sealed class TutorialHelper
         {
             if (value == wasTutorialShown) return;
             wasTutorialShown = value;
-            PreferencesEx.SetBool(KeyWasTutorialShown, value);
-            EngineContext.Prefs.Save();
+            prefs.SetBool(KeyWasTutorialShown, value);
+            prefs.Save();
         }
     }
 
