@@ -113,7 +113,8 @@ public sealed class GameSceneOptions
     public Func<int>? MaxLevelNumberWon { get; init; }
     /// <summary>The downloader of the chapters configuration and level packs; the platform's when none is given.</summary>
     public Platform.Downloads.FileDownloader? Downloader { get; init; }
-    public ITutorialConfig TutorialConfig { get; init; } = new RemoteTutorialConfig();
+    /// <summary>The tutorials' settings; the remote configuration's by default.</summary>
+    public ITutorialConfig? TutorialConfig { get; init; }
     /// <summary>The start-up popup walks; the game's popup manager when none is given.</summary>
     public IPopupManager? Popups { get; init; }
     /// <summary>The analytics facade the play logs through; the platform's when none is given.</summary>

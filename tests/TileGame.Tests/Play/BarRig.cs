@@ -30,7 +30,7 @@ internal sealed class BarRig : IDisposable
     {
         Host = EngineHost.CreateHeadless();
         var canvas = Host.CreateCanvas("Hud");
-        Helper = new PowerUpViewHelper(SDK.GameServer, () => 0);
+        Helper = new PowerUpViewHelper(SDK.GameServer, EngineContext.Prefs, () => 0);
         foreach (var type in new[] { PowerUpConstants.PowerUpUndo, PowerUpConstants.PowerUpMagicMatch, PowerUpConstants.PowerUpShuffle })
         {
             var p = new StubPowerUp(type) { Count = count };

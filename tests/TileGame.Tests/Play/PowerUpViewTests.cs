@@ -114,7 +114,7 @@ public class PowerUpViewTests
         using var host = EngineHost.CreateHeadless();
         using var log = Log.Capture();
         var view = PowerUpBarTemplate.BuildView(host.CreateCanvas("Hud").Transform, "powerup_rocket");
-        view.Inject(new PowerUpsContainer(Array.Empty<IPowerUp>()), new RecordingBarAnalytics(), new StubVideo(), new PowerUpViewHelper(SDK.GameServer, () => 0), new StubBarConfig());
+        view.Inject(new PowerUpsContainer(Array.Empty<IPowerUp>()), new RecordingBarAnalytics(), new StubVideo(), new PowerUpViewHelper(SDK.GameServer, EngineContext.Prefs, () => 0), new StubBarConfig());
         host.Step();
         Assert.Contains(log.Errors, e => e.StartsWith("PowerUp equals null. It's not possible to initialize", StringComparison.Ordinal));
         view.Button!.Press();

@@ -232,7 +232,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         // Without the platform's lifecycle object yet, the reminders follow the focus on one of their own.
         var lifecycle = o.Lifecycle ?? new SceneObject("NotificationsLifecycle").AddComponent<AppLifecycleHelper>();
         builder.RegisterModule(new Daily.DailyChallengeGameModeInstaller(o.LocalNotifications, lifecycle, o.IsScrapbookScreen, Startup.AddInitialization));
-        builder.RegisterInstance(o.TutorialConfig).As<ITutorialConfig>();
+        builder.Register(_ => o.TutorialConfig ?? new RemoteTutorialConfig(SDK.RemoteConfig)).As<ITutorialConfig>().SingleInstance();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterInstance(EngineContext.Prefs).As<IPreferenceStore>();
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
@@ -343,7 +343,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(c =>
         {
             var records = c.Resolve<Saga.Records>();
-            return new PowerUpViewHelper(SDK.GameServer, o.MaxLevelNumberWon ?? (() => records.MaxLevelNumberWon));
+            return new PowerUpViewHelper(SDK.GameServer, c.Resolve<IPreferenceStore>(), o.MaxLevelNumberWon ?? (() => records.MaxLevelNumberWon));
         }).SingleInstance();
         Startup.AddInitialization<PowerUpViewHelper>(h => h.Initialize());
         builder.RegisterType<PowerUpForAdPopup>().As<IPowerUpForAdPopup>().SingleInstance();

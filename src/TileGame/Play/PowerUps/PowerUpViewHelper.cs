@@ -1,4 +1,4 @@
-using TileGame.Platform;
+using TileGame.Engine.Persistence;
 using TileGame.Platform.Storage;
 using TileGame.Platform.Server;
 
@@ -11,17 +11,19 @@ public sealed class PowerUpViewHelper
 
     private readonly IGameServer gameServer;
     private readonly Func<int> maxLevelNumberWon;
+    private readonly IPreferenceStore prefs;
 
-    public PowerUpViewHelper(IGameServer gameServer, Func<int> maxLevelNumberWon)
+    public PowerUpViewHelper(IGameServer gameServer, IPreferenceStore prefs, Func<int> maxLevelNumberWon)
     {
+        this.prefs = prefs;
         this.gameServer = gameServer;
         this.maxLevelNumberWon = maxLevelNumberWon;
     }
 
     public bool HasEverReceivedInitResponse
     {
-        get => PreferencesEx.GetBool(KeyEverReceivedInit, false);
-        private set => PreferencesEx.SetBool(KeyEverReceivedInit, value);
+        get => prefs.GetBool(KeyEverReceivedInit, false);
+        private set => prefs.SetBool(KeyEverReceivedInit, value);
     }
 
     public void Initialize() => gameServer.RegisterInitCallHandler(_ => HasEverReceivedInitResponse = true);
