@@ -28,6 +28,22 @@ public sealed class GoalView : ListViewCell<GoalViewModel>
     public Transform? IconContainer { get; set; }
     public Image? IconToFindImage { get; set; }
     public Text? MatchesLeftLabel { get; set; }
+
+    /// <summary>The cheat button; its press is the model's completion request.</summary>
+    public Debug.GameCheats.GoalViewCheatOverlay? CheatOverlay
+    {
+        get => cheatOverlay;
+        set
+        {
+            if (cheatOverlay != null) cheatOverlay.CompletionButtonDown -= OnCompletionButtonDown;
+            cheatOverlay = value;
+            if (cheatOverlay != null) cheatOverlay.CompletionButtonDown += OnCompletionButtonDown;
+        }
+    }
+
+    private Debug.GameCheats.GoalViewCheatOverlay? cheatOverlay;
+
+    private void OnCompletionButtonDown() => Model?.InvokeCompletionButtonDown();
     public bool IsChecked => animator?.GetBool(IsCheckedParam) == true;
 
     /// <summary>Pops, in order: how many times the count changed with attention.</summary>
@@ -48,6 +64,7 @@ public sealed class GoalView : ListViewCell<GoalViewModel>
         if (model == null) return;
         animator ??= GetComponent<Animator>();
         SetTileIcon(model.IconTexture);
+        CheatOverlay?.UpdateModel(model);
         OnGoalTilesCountChanged(model.Goal.TilesCount);
         // Removed first, so a rebind never listens twice.
         if (subscribed != null) subscribed.TilesCountChanged -= OnGoalTilesCountChanged;

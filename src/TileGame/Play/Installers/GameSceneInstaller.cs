@@ -247,6 +247,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
             })
             .AsSelf().As<IRecordsProvider>().As<ISeedProvider>().SingleInstance();
         Startup.AddInitialization<Debug.TileGameDebug>(d => d.Initialize());
+        builder.RegisterType<Debug.Cheats>().SingleInstance();
         builder.RegisterModule(new Services.StartupPopupsInstaller(o));
         builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
         builder.Register(c =>

@@ -37,6 +37,7 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
     public NavigationButtons? NavigationButtons { get; set; }
     public HandViewUI? HandView { get; set; }
     public SimpleListView<GoalView, GoalViewModel>? GoalsListView { get; set; }
+    public Debug.GameCheats.GameCheatOverlays? CheatOverlays { get; set; }
 
     // Injected.
     public MainGame? MainGame { get; set; }
@@ -59,6 +60,7 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
         MainGame?.SetHandView(HandView);
         SetLayoutState(GetGameScreenState(Intent?.Game?.LevelType));
         SetGoals(Intent?.Game?.GameModeStates.Goals);
+        CheatOverlays?.UpdateOverlays();
     }
 
     protected override void Start()
@@ -71,6 +73,7 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
     {
         base.OnResume();
         Banner?.ShowBanner();
+        CheatOverlays?.UpdateOverlays();
     }
 
     public override void OnClose()
@@ -155,5 +158,6 @@ public partial class GameScreen : UIScreen<GameScreenIntent>
         var models = new List<GoalViewModel>(goals.Count);
         foreach (var goal in goals.GetGoalsList()) models.Add(new GoalViewModel(goal, TileIcon?.Invoke(goal.TileType)));
         GoalsListView.SetItems(models);
+        CheatOverlays?.SetGoalsListView(GoalsListView);
     }
 }

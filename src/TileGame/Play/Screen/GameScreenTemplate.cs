@@ -102,6 +102,7 @@ public static class GameScreenTemplate
             .Add(GameScreenStates.Match4, new UIStateState(Array.Empty<SceneObject>()))
             .Add(GameScreenStates.Goals, new UIStateState(goals));
         goals.SetActive(false);
+        screen.CheatOverlays = Debug.GameCheats.GameCheatOverlays.Build(rt);
         return (root, screen);
     }
 
@@ -179,6 +180,7 @@ public static class GameScreenTemplate
         view.IconContainer = iconContainer.Transform;
         view.IconToFindImage = iconImage;
         view.MatchesLeftLabel = count;
+        view.CheatOverlay = Debug.GameCheats.GoalViewCheatOverlay.Build(view);
         return view;
     }
 
