@@ -52,6 +52,7 @@ MapArt.Write(assets);
 ScrapbookArt.Write(assets);
 TransitionArt.Write(assets);
 ThemeArt.Write(assets);
+RewardsArt.Write(assets);
 
 // A contact sheet to look the pictures over on their cards.
 var sheetArg = Array.IndexOf(args, "--sheet");

@@ -62,8 +62,7 @@ public sealed class DailyChallengeRewards : BaseRewards<PendingDcReward, DailyCh
     /// <summary>The backpack starts (and lands) at the picture's backpack; no photo is shown.</summary>
     public RewardScreenAnimationParams CreateAnimationParams(IRewardedPicture picture)
     {
-        var at = new Vector3(picture.BackpackScreenPosition, 0f);
-        return new RewardScreenAnimationParams(at, at);
+        return new RewardScreenAnimationParams(picture.BackpackScreenPosition);
     }
 
     /// <summary>Gives the rewards of the picture just completed on the displayed scrapbook, each with the rewards screen.</summary>

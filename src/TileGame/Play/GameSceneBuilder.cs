@@ -356,6 +356,7 @@ public static class GameSceneBuilder
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
         factory.Register<Daily.ScrapbookStandInScreen>(Daily.ScrapbookStandInScreenTemplate.Name, Daily.ScrapbookStandInScreenTemplate.Build);
         factory.Register<Daily.DailyChallengeResultScreen>(Daily.DailyChallengeResultScreenTemplate.Name, Daily.DailyChallengeResultScreenTemplate.Build);
+        factory.Register<Saga.Rewards.Views.RewardsScreen>(Saga.Rewards.Views.RewardsScreenTemplate.Name, Saga.Rewards.Views.RewardsScreenTemplate.Build);
         return nativeDialogs;
     }
 

@@ -50,7 +50,7 @@ public sealed class DailyChallengeRewardsTests
         Frames.Await(rig.Rewards.GiveCurrentRewards(seven, picture));
         Assert.True(picture.Hidden);
         Assert.Equal(2, rig.Screen.Shown.Count);
-        Assert.All(rig.Screen.Shown, s => Assert.Equal(new Vector3(120, 340, 0), s.Params!.Start));
+        Assert.All(rig.Screen.Shown, s => Assert.Equal(new Vector2(120, 340), s.Params!.BackpackStartScreenPosition));
         Assert.Equal(5, rig.Inventory.GetItemCount(InventoryItemIds.PowerUpUndo));
         Assert.Empty(rig.Rewards.PendingRewards);
         Assert.Equal("[]", EngineContext.Prefs.GetString(DailyChallengeRewards.KeyPendingRewards));

@@ -25,6 +25,7 @@ internal sealed class RecordingSagaAnalytics : ISagaAnalytics
     public void LogChestOpenedMap(int levelNumber, int chapterId, RewardResult result) => Lines.Add($"shown {levelNumber}");
     public void LogReceivePowerUpFromChest(string itemId, int count, int levelNumber, int balance, string? gameTypeFlow) => Lines.Add($"chest-item {itemId} {count} {balance}");
     public void LogAllLevelsCompletedScreenInteraction(bool randomLevelRequested) => Lines.Add($"all-completed {randomLevelRequested}");
+    public void LogMapInteraction(bool scrollUp) => Lines.Add($"map {(scrollUp ? "up" : "down")}");
     public void LogScreenShown(string screenName, string? argumentType, string? argumentValue, string? sourceScreen, IReadOnlyDictionary<string, string>? payload) =>
         Lines.Add($"screen {screenName} {argumentValue} {string.Join(",", payload?.Select(p => p.Key + "=" + p.Value) ?? [])}");
     public void LogTutorial(string eventName, string stage, string? level) => Lines.Add($"tutorial {eventName} {stage}");

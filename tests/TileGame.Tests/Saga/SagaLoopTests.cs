@@ -223,7 +223,8 @@ public sealed class SagaLoopTests : IDisposable
         // Back to the map: the unlock sequence pays the level's reward with the rewards screen.
         var undos = Inventory.GetItemCount("powerup_undo");
         Click(result, "HomeButton");
-        Assert.True(Host.StepUntil(() => Top is HomeScreen && PendingLevels == "", 600));
+        // The next node opens after the payout; the map takes taps again once the sequence is over.
+        Assert.True(Host.StepUntil(() => Top is HomeScreen && PendingLevels == "" && !Scene.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked, 600));
         Assert.Equal(undos + 2, Inventory.GetItemCount("powerup_undo"));
         Assert.Single(RewardsScreen.Shown);
         Assert.Equal(GameTypeFlows.SagaSequential, Scene.MapGame.Flow);
@@ -320,6 +321,7 @@ public sealed class SagaLoopTests : IDisposable
     {
         Install(20);
         EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 12);
+        EngineContext.Prefs.SetInt(TileGame.Saga.Map.MapPresenter.KeyLastLevelUnlockShown, 13); // every unlock already seen
         Start();
         OpenMap();
         Scene.MapGame.PlayLevelFromMap(14);
@@ -338,6 +340,7 @@ public sealed class SagaLoopTests : IDisposable
     {
         Install(4);
         EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 4);
+        EngineContext.Prefs.SetInt(TileGame.Saga.Map.MapPresenter.KeyLastLevelUnlockShown, 5); // every unlock already seen
         Start();
         OpenMap();
         using var log = Log.Capture();
@@ -373,6 +376,7 @@ public sealed class SagaLoopTests : IDisposable
     {
         Install(levels);
         EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, levels);
+        EngineContext.Prefs.SetInt(TileGame.Saga.Map.MapPresenter.KeyLastLevelUnlockShown, levels + 1); // every unlock already seen
         Start();
         OpenMap();
         Scene.MapGame.LevelNumber = levels; // as after the win of the last level in the random flow
@@ -391,6 +395,7 @@ public sealed class SagaLoopTests : IDisposable
     {
         Install(3, remote: "{\"play_random_levels\":{\"enable\":" + (randomEnabled ? "true" : "false") + "}}");
         EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 3);
+        EngineContext.Prefs.SetInt(TileGame.Saga.Map.MapPresenter.KeyLastLevelUnlockShown, 4); // every unlock already seen
         if (offline) EngineContext.Settings.Set("offline", "1");
         Start();
         OpenMap();
@@ -563,6 +568,7 @@ public sealed class SagaLoopTests : IDisposable
     {
         Install(levels);
         EngineContext.Prefs.SetInt(Records.KeyLastLevelWon, 119);
+        EngineContext.Prefs.SetInt(TileGame.Saga.Map.MapPresenter.KeyLastLevelUnlockShown, 120); // every unlock already seen
         Start();
         OpenMap();
         Assert.Equal(term, Bar.PlayButtonLocalize!.Term);

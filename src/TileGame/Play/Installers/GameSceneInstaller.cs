@@ -211,7 +211,6 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterInstance(refs.TutorialPointer);
         builder.RegisterInstance(refs.TransitionsView).As<ITransitionsView>();
         builder.RegisterType<NavigationHelper>().AsSelf().As<INavigationHelper>().SingleInstance();
-        builder.RegisterType<Saga.Map.MapPresenter>().SingleInstance();
         builder.RegisterType<HomeScreenServices>().SingleInstance();
         builder.RegisterInstance(o.DailyChallengeMapPopups).As<IDailyChallengeMapPopups>();
         builder.RegisterInstance(o.ScrapbookScreen).As<IScrapbookScreenNavigator>();

@@ -4,7 +4,7 @@ namespace TileGame.Saga.Flow;
 public interface IMapRewards
 {
     /// <summary>True while the sequence pays out; no play starts meanwhile.</summary>
-    bool IsGivingRewards { get; }
+    bool IsBlockingPlaying { get; }
 
     Task ShowUnlockedLevelsAndRewards();
 }

@@ -15,6 +15,7 @@ public interface ISagaAnalytics
     void LogChestOpenedMap(int levelNumber, int chapterId, RewardResult result);
     void LogReceivePowerUpFromChest(string itemId, int count, int levelNumber, int balance, string? gameTypeFlow);
     void LogAllLevelsCompletedScreenInteraction(bool randomLevelRequested);
+    void LogMapInteraction(bool scrollUp);
     void LogScreenShown(string screenName, string? argumentType, string? argumentValue, string? sourceScreen, IReadOnlyDictionary<string, string>? payload);
     void LogTutorial(string eventName, string stage, string? level);
 }

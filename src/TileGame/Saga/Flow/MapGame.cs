@@ -273,7 +273,7 @@ public sealed class MapGame : IMapGame, ITutorialRequestSource, ITutorialReplay
     {
         try
         {
-            if (s.MapRewards.IsGivingRewards || s.LockedChapterView.IsBlockingPlayer) return;
+            if (s.MapRewards.IsBlockingPlaying || s.LockedChapterView.IsBlockingPlayer) return;
             var level = GetLevel(number);
             if (level == null)
             {

@@ -23,6 +23,7 @@ public sealed class SagaAnalytics(TileGameAnalytics analytics) : ISagaAnalytics
         analytics.LogReceivePowerUpFromChest(itemId, count, levelNumber, balance, gameTypeFlow);
 
     public void LogAllLevelsCompletedScreenInteraction(bool randomLevelRequested) => analytics.LogAllLevelsCompletedScreenInteraction(randomLevelRequested);
+    public void LogMapInteraction(bool scrollUp) => analytics.LogMapInteraction(scrollUp);
 
     public void LogScreenShown(string screenName, string? argumentType, string? argumentValue, string? sourceScreen, IReadOnlyDictionary<string, string>? payload) =>
         analytics.LogScreenShown(screenName, argumentType, argumentValue, sourceScreen, payload == null ? null : new Dictionary<string, string>(payload));

@@ -11,8 +11,8 @@ using TileGame.Saga.Rewards;
 namespace TileGame.Saga.Flow;
 
 /// <summary>
-/// Binds the saga flow: its analytics, the reward queue and its payout on the map, the controller `MapGame` (also
-/// the source of first-time tutorial requests), and the stand-ins for the parts of the map that do not exist yet.
+/// Binds the saga flow: its analytics, the reward queue, the map's presenter with its unlock sequence and rewards, the controller `MapGame` (also
+/// the source of first-time tutorial requests).
 /// <see cref="ConfigureGameType"/> fills the saga game type's scope with its logger and finish flow.
 /// </summary>
 public sealed class SagaFlowInstaller(IPreferenceStore prefs, Action<Type, Action<object>> addInitialization, IRewardsScreen? rewardsScreen, Func<Random>? newRandom) : Module
@@ -21,11 +21,18 @@ public sealed class SagaFlowInstaller(IPreferenceStore prefs, Action<Type, Actio
     {
         builder.Register(c => new SagaAnalytics(c.Resolve<Monetization.Analytics.TileGameAnalytics>())).As<ISagaAnalytics>().SingleInstance();
         builder.Register(_ => new RewardsModel(prefs)).SingleInstance();
-        builder.RegisterInstance(rewardsScreen ?? new NoRewardsScreen()).As<IRewardsScreen>();
+        if (rewardsScreen != null) builder.RegisterInstance(rewardsScreen).As<IRewardsScreen>();
+        else builder.Register(c => new Rewards.Views.RewardsScreenNavigator(c.Resolve<TileGameNavigation>())).As<IRewardsScreen>().SingleInstance();
         builder.RegisterType<Rewards.Rewards>().SingleInstance();
         addInitialization(typeof(Rewards.Rewards), r => ((Rewards.Rewards)r).Initialize());
-        builder.RegisterType<PayoutMapRewards>().As<IMapRewards>().SingleInstance();
-        builder.RegisterType<NoLockedChapterView>().As<ILockedChapterView>().SingleInstance();
+        builder.Register(c => new Map.MapPresenter(c.Resolve<Board.Blocks>(), c.Resolve<TileGameConfig>(), c.Resolve<ITileGameChapterLevelManager>(),
+            c.Resolve<Records>(), c.Resolve<RewardsModel>(), c.Resolve<ISagaAnalytics>(), prefs, c.ResolveOptional<CamerasContainer>(),
+            c.ResolveOptional<Map.Themes.IThemeAssetsProvider>(), c.ResolveOptional<Map.Themes.ThemeAssetsContainer>())).SingleInstance();
+        builder.RegisterType<Map.Unlock.MapLevelUnlocker>().As<Map.Unlock.IMapLevelUnlocker>().SingleInstance();
+        builder.RegisterType<Map.Unlock.MapLevelUnlockerFast>().As<Map.Unlock.IMapLevelUnlocker>().SingleInstance();
+        builder.Register(c => new Map.Unlock.MapRewards(c.Resolve<Map.MapPresenter>(), c.Resolve<Records>(), c.Resolve<TileGameConfig>(),
+            c.Resolve<IEnumerable<Map.Unlock.IMapLevelUnlocker>>(), prefs)).AsSelf().As<IMapRewards>().SingleInstance();
+        builder.RegisterType<Map.MapLockedChapterGate>().As<ILockedChapterView>().SingleInstance();
         builder.RegisterType<GameCompleteHelper>().SingleInstance();
         builder.Register(c => new MapGame(new MapGameServices(c.Resolve<Play.Session.GameModel>(), c.Resolve<Play.Session.GameProcess>(),
                 c.Resolve<UI.Navigation.INavigation>(), c.Resolve<NavigationHelper>(), c.Resolve<Records>(), c.Resolve<ITileGameChapterLevelManager>(),

@@ -89,7 +89,7 @@ public static class ProgressionMapBuilder
         nodes.TargetCamera = camera;
         map.LevelNodesContainer = nodes;
 
-        map.LockedChapterView = BuildVeil(root.Transform, art, settings.SegmentSize.X);
+        map.LockedChapterView = BuildVeil(root.Transform, art, settings.SegmentSize.X, camera);
         BuildMist(map, root.Transform, art, settings.SegmentSize.X);
 
         var nodeController = NodeController();
@@ -237,22 +237,57 @@ public static class ProgressionMapBuilder
         return image;
     }
 
-    private static LockedChapterView BuildVeil(Transform parent, MapArt art, float width)
+    private static LockedChapterView BuildVeil(Transform parent, MapArt art, float width, Camera camera)
     {
         var o = SceneObject.CreateUI("LockedChapter", parent);
         o.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var view = o.AddComponent<LockedChapterView>();
-        var veil = SceneObject.CreateUI("Veil", o.Transform);
+        var cover = SceneObject.CreateUI("Cover", o.Transform);
+        cover.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        cover.AddComponent<CanvasGroup>();
+        var veil = SceneObject.CreateUI("Veil", cover.Transform);
         var vr = veil.RectTransform!;
         vr.Pivot = new Vector2(0.5f, 0f);
         vr.SetAnchoredPoint(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(width + 200, 8000));
         var fill = veil.AddComponent<Image>();
         fill.Color = MapTuning.Veil;
         fill.RaycastTarget = false;
-        var edge = Picture(o.Transform, "VeilEdge", art.Mist, new Vector2(0, -60), new Vector2(width + 200, 300));
+        var edge = Picture(cover.Transform, "VeilEdge", art.Mist, new Vector2(0, -60), new Vector2(width + 200, 300));
         edge.RaycastTarget = false;
-        view.MainContainer = veil;
+        var desaturation = new SceneObject("Desaturation", o.Transform);
+        var origin = new SceneObject("DesaturationOrigin", desaturation.Transform);
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = LockedChapterController();
+        var emitter = o.AddComponent<UI.AnimatorEvents.AnimatorEventEmitter>();
+        var view = o.AddComponent<LockedChapterView>();
+        view.Animator = animator;
+        view.AnimatorEventEmitter = emitter;
+        view.MainContainer = cover;
+        view.DesaturationContainer = desaturation.Transform;
+        view.DesaturationOrigin = origin.Transform;
+        view.Camera = camera;
         return view;
+    }
+
+    /// <summary>
+    /// The cover rests in "Locked"; "ChapterUnlocked" fades it out into "Disappear", where it waits (the origin moves
+    /// meanwhile) for "IsReadyToAppear", which brings it back in at its new edge.
+    /// </summary>
+    public static AnimatorController LockedChapterController()
+    {
+        var c = new AnimatorController("LockedChapter").AddTrigger("ChapterUnlocked").AddTrigger("IsReadyToAppear");
+        var layer = c.BaseLayer;
+        var locked = layer.AddState("Locked", new AnimationClip("Locked", 0.1f, loop: true).Track("Cover", ClipProperties.Alpha, AnimationCurve.Constant(0, 0.1f, 1f)));
+        var disappear = layer.AddState("Disappear", new AnimationClip("Disappear", 0.6f)
+            .Track("Cover", ClipProperties.Alpha, AnimationCurve.EaseInOut(0, 1, 0.6f, 0)));
+        var appear = layer.AddState("Appear", new AnimationClip("Appear", 0.45f)
+            .Track("Cover", ClipProperties.Alpha, AnimationCurve.EaseInOut(0, 0, 0.45f, 1)));
+        disappear.AddBehaviour<UI.AnimatorEvents.AnimatorStateBehaviour>();
+        layer.DefaultState = locked;
+        locked.AddTransition(disappear).When("ChapterUnlocked");
+        disappear.AddTransition(appear).When("IsReadyToAppear");
+        appear.AddTransition(locked).AfterExitTime();
+        appear.AddTransition(disappear).When("ChapterUnlocked");
+        return c;
     }
 
     private static void BuildMist(ProgressionMap map, Transform parent, MapArt art, float width)

@@ -3,6 +3,10 @@ using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Platform.Rewards;
 using TileGame.Saga.Flow;
+using TileGame.Saga.Map;
+using TileGame.Saga.Map.Themes;
+using System.Numerics;
+using TileGame.Engine.Scene;
 
 namespace TileGame.Saga.Rewards;
 
@@ -17,11 +21,15 @@ public sealed class Rewards : BaseRewards<PendingReward, RewardsFilter>
     private readonly ITileGameChapterLevelManager chapterLevelManager;
     private readonly TileGameConfig config;
     private readonly ISagaAnalytics analytics;
+    private readonly MapPresenter? mapPresenter;
+    private readonly CamerasContainer? cameras;
 
     public Rewards(RewardsModel model, ITileGameChapterLevelManager chapterLevelManager, TileGameConfig config, ISagaAnalytics analytics,
-        Inventory inventory, IRewardsScreen rewardsScreen) : base(inventory, rewardsScreen)
+        Inventory inventory, IRewardsScreen rewardsScreen, MapPresenter? mapPresenter = null, CamerasContainer? cameras = null) : base(inventory, rewardsScreen)
     {
         Model = model;
+        this.mapPresenter = mapPresenter;
+        this.cameras = cameras;
         this.chapterLevelManager = chapterLevelManager;
         this.config = config;
         this.analytics = analytics;
@@ -56,10 +64,32 @@ public sealed class Rewards : BaseRewards<PendingReward, RewardsFilter>
     }
 
     /// <summary>Shows the rewards screen for each pending reward of the level, giving nothing.</summary>
-    public Task ShowRewards(int level) => ShowRewards(new RewardsFilter(level), Model.PendingRewards, GetRewardScreenAnimationParams(level));
+    public Task ShowRewards(int level) => ShowRewards(new RewardsFilter(level, Exact: true), Model.PendingRewards, GetRewardScreenAnimationParams(level));
 
-    /// <summary>Where the screen's animation runs; the map places it, and without the map it has none.</summary>
-    public RewardScreenAnimationParams? GetRewardScreenAnimationParams(int level) => null;
+    /// <summary>Where the screen's flights run for a level, with the chapter's theme from the map.</summary>
+    public RewardScreenAnimationParams GetRewardScreenAnimationParams(int level)
+    {
+        var theme = mapPresenter?.Map?.Model.GetThemeForLevel(level);
+        return GetRewardScreenAnimationParams(level, theme?.Assets.GetThemeForChapter(theme.Chapter));
+    }
+
+    /// <summary>
+    /// A chapter's last level on screen starts the backpack at its node's backpack and lands the photo in its frame;
+    /// any other level starts the backpack left of the screen at an eighth of its height, without a photo.
+    /// </summary>
+    public RewardScreenAnimationParams GetRewardScreenAnimationParams(int level, ThemeAsset? themeAsset)
+    {
+        var camera = cameras?.ActiveCamera;
+        var node = mapPresenter?.GetLevelNodeView(level);
+        var mapCamera = mapPresenter?.View?.Camera;
+        if (node != null && mapCamera != null && Model.LevelsWithChapterRewards.Contains(level))
+        {
+            var backpack = mapCamera.WorldToScreenPoint((node.Backpack ?? node.Transform).Position);
+            var photo = mapCamera.WorldToScreenPoint((node.Photo ?? node.Transform).Position);
+            return new RewardScreenAnimationParams(new Vector2(backpack.X, backpack.Y), true, new Vector2(photo.X, photo.Y), themeAsset, camera ?? mapCamera);
+        }
+        return new RewardScreenAnimationParams(new Vector2(-Screen.Width / 3f, Screen.Height * 0.125f), false, default, null, camera);
+    }
 
     protected override void SavePendingRewards() => Model.SavePendingRewards();
 
@@ -73,7 +103,8 @@ public sealed class Rewards : BaseRewards<PendingReward, RewardsFilter>
     }
 
     // A later level's reward waits for its own unlock; anything older than the level is overdue and given now.
-    protected override bool ShouldSkipReward(RewardsFilter filter, PendingReward pendingReward) => pendingReward.Level > filter.Level;
+    protected override bool ShouldSkipReward(RewardsFilter filter, PendingReward pendingReward) =>
+        filter.Exact ? pendingReward.Level != filter.Level : pendingReward.Level > filter.Level;
 
     protected override bool ShouldAbortGivingRewards(RewardsFilter filter, PendingReward pendingReward) => pendingReward.Level > filter.Level;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Diagnostics;
+using TileGame.Engine.Rendering.Materials;
 using TileGame.Saga;
 using TileGame.Saga.Map;
 using TileGame.Saga.Map.Nodes;
@@ -30,7 +31,7 @@ public class ProgressionMapTests
     {
         using (var rig = new MapRig([10, 15]).Populate(4))
         {
-            Assert.Equal(rig.NodePosition(11), rig.Map.LockedChapterView!.Position);
+            Assert.Equal(rig.NodePosition(11).Y, rig.Map.LockedChapterView!.Position.Y);
             Assert.Equal(10, rig.Map.Model.GetLastLevelOfCurrentChapter());
             Assert.Equal(rig.NodePosition(10), rig.Map.LastLevelOfCurrentChapterPosition);
         }
@@ -38,7 +39,7 @@ public class ProgressionMapTests
         using (var rig = new MapRig([10, 15]).Populate(14))
         {
             Assert.Equal(-1, rig.Map.Model.GetFirstLevelOfNextChapter(14));
-            Assert.Equal(rig.NodePosition(25) + new Vector3(0, 3000, 0), rig.Map.LockedChapterView!.Position);
+            Assert.Equal(rig.NodePosition(25).Y + 3000, rig.Map.LockedChapterView!.Position.Y);
         }
     }
 
@@ -56,12 +57,35 @@ public class ProgressionMapTests
         rig.Map.Level = 11;
         rig.Map.TryUnlockChapter(11);
         Assert.True(veil.IsBlockingPlayer);
-        Assert.Equal(rig.NodePosition(26), veil.Position);
         Assert.Equal(rig.NodePosition(25).Y + 150, rig.Camera.SnapPoint, 1);
-        rig.Host.StepSeconds(1.1);
+        // The cover fades, the grey edge moves up after its delay, and the cover comes back at the new edge.
+        rig.Host.StepSeconds(1.2);
+        Assert.True(veil.IsBlockingPlayer);
+        Assert.Equal(before.Y, veil.Position.Y, 1);
+        rig.Host.StepSeconds(0.5);
         Assert.False(veil.IsBlockingPlayer);
         Assert.True(veil.ChapterUnlockAnimationCompletionTask.IsCompleted);
-        Assert.Equal(rig.NodePosition(26).Y, veil.Transform.Position.Y, 1);
+        Assert.Equal(rig.NodePosition(26).Y, veil.Position.Y, 1);
+        Assert.Equal(rig.NodePosition(26).Y, veil.DesaturationContainer!.Position.Y, 1);
+        Assert.Equal(100f, Shader.GetGlobalFloat(LockedChapterView.DesaturationMarginId));
+    }
+
+    [Fact]
+    public void AnOverlaySwitchedOffMidUnlockStopsHoldingThePlayer()
+    {
+        using var rig = new MapRig([10, 15]).Populate(10);
+        var veil = rig.Map.LockedChapterView!;
+        rig.Map.Level = 11;
+        rig.Map.TryUnlockChapter(11);
+        rig.Host.StepSeconds(0.3);
+        Assert.True(veil.IsBlockingPlayer);
+        veil.SceneObject.SetActive(false);
+        Assert.False(veil.IsBlockingPlayer);
+        Assert.True(veil.ChapterUnlockAnimationCompletionTask.IsCompleted);
+        Assert.Equal(rig.NodePosition(25).Y + 3000, veil.Position.Y, 1);
+        veil.SceneObject.SetActive(true);
+        rig.Host.StepSeconds(3);
+        Assert.False(veil.IsBlockingPlayer);
     }
 
     [Fact]

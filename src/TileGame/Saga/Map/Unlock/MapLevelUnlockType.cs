@@ -1,0 +1,7 @@
+namespace TileGame.Saga.Map.Unlock;
+
+public enum MapLevelUnlockType
+{
+    OneAtATime = 0,
+    Fast = 1,
+}
