@@ -1,3 +1,4 @@
+using TileGame.Platform;
 using System.Globalization;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
@@ -19,7 +20,7 @@ public sealed class GameAnalyticsTests : IDisposable
         facade = new ProbeFacade(rig.Services(), probe);
         facade.Init();
         probe.Events.Clear();
-        analytics = new TileGameAnalytics(facade, () => true);
+        analytics = new TileGameAnalytics(facade, SDK.Stats, SDK.Device, () => true);
     }
 
     public void Dispose() => rig.Dispose();

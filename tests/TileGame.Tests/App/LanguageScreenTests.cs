@@ -1,3 +1,4 @@
+using TileGame.Platform;
 using TileGame.App;
 using TileGame.App.Language;
 using TileGame.Engine.Localization;
@@ -16,7 +17,7 @@ public sealed class LanguageScreenTests
     {
         using var rig = new SettingsRig();
         var selector = new LanguageSelector(new LocalizationPackage(), () => null, () => "fr-CA", new ScriptedGameServer(), () => false,
-            new TileGameAnalytics(new RecordingFacade(), () => false));
+            new TileGameAnalytics(new RecordingFacade(), SDK.Stats, SDK.Device, () => false));
         selector.Init();
         // "system" (fr-CA, no table of its own) is not offered; "current" is en; then the rest in ordinal order.
         Assert.Equal(Shipped, selector.Languages);

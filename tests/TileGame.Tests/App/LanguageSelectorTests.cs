@@ -1,3 +1,4 @@
+using TileGame.Platform;
 using System.Globalization;
 using TileGame.App.Config;
 using TileGame.App.Language;
@@ -45,7 +46,7 @@ public sealed class LanguageSelectorTests
         public Rig(params string[] offered)
         {
             Localization = new FakeLocalization(offered);
-            Selector = new LanguageSelector(Localization, () => Config, () => Device, Server, () => FirstStart, new TileGameAnalytics(Analytics, () => false));
+            Selector = new LanguageSelector(Localization, () => Config, () => Device, Server, () => FirstStart, new TileGameAnalytics(Analytics, SDK.Stats, SDK.Device, () => false));
         }
 
         public IEnumerable<string> Changes => Analytics.Events.Where(e => e.Name == "Settings_Change")

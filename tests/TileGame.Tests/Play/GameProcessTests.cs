@@ -21,7 +21,7 @@ using TileGame.UI.Screens;
 namespace TileGame.Tests.Play;
 
 internal sealed class RecordingLogger(string gameType, List<string> log)
-    : SimpleGameEventLogger(gameType, new TileGame.Monetization.Analytics.TileGameAnalytics(TileGame.Platform.SDK.Analytics))
+    : SimpleGameEventLogger(gameType, new TileGame.Monetization.Analytics.TileGameAnalytics(SDK.Analytics, SDK.Stats, SDK.Device))
 {
     public override void LogFirstTime(string eventName, GameStateData d) => log.Add("first " + eventName);
     public override void LogGameStart(string screenSource, GameStateData d) => log.Add($"start {screenSource}");

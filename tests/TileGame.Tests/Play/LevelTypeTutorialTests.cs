@@ -1,3 +1,4 @@
+using TileGame.Platform;
 using TileGame.Monetization.Analytics;
 using TileGame.Board;
 using TileGame.Board.Levels;
@@ -37,7 +38,7 @@ public class LevelTypeTutorialTests
 
         public void Build()
         {
-            var a = new TileGameAnalytics(Analytics);
+            var a = new TileGameAnalytics(Analytics, SDK.Stats, SDK.Device);
             var prefs = EngineContext.Prefs;
             Tutorials = new LevelTypeTutorials(Model, Presenter, new ILevelTypeTutorial[]
             {

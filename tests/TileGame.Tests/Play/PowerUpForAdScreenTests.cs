@@ -27,7 +27,7 @@ public class PowerUpForAdScreenTests
         var pause = new TileGame.Play.Session.GamePause();
         var config = new StubBarConfig { PowerUpForAdCount = 2 };
         var facade = new TileGame.Tests.Analytics.RecordingFacade();
-        var analytics = new TileGame.Monetization.Analytics.TileGameAnalytics(facade);
+        var analytics = new TileGame.Monetization.Analytics.TileGameAnalytics(facade, SDK.Stats, SDK.Device);
         var shop = new PowerUpShop(world.Inventory, world.Outside, world.Outside, world.Config);
         nav.ScreenPushed += s => (s as PowerUpForAdScreen)?.Inject(new TileGame.Play.Session.GameModel(new StopwatchesContainerMock()), shop, pause,
             world.Outside, config, analytics);

@@ -50,11 +50,17 @@ public sealed class TileGameAnalytics : IAppStartAnalytics, IPowerUpGameAnalytic
 
     private readonly IAnalytics analytics;
     private readonly Func<bool> hasCachedRewardedVideo;
+    private readonly SDKStats stats;
+    private readonly IDeviceHelpers device;
 
+    /// <param name="stats">The run's start facts, for "App_Start".</param>
+    /// <param name="device">The device, for the time since start-up in "App_Start".</param>
     /// <param name="hasCachedRewardedVideo">Whether a rewarded video is loaded (the ad interaction's "ad_shown").</param>
-    public TileGameAnalytics(IAnalytics analytics, Func<bool>? hasCachedRewardedVideo = null)
+    public TileGameAnalytics(IAnalytics analytics, SDKStats stats, IDeviceHelpers device, Func<bool>? hasCachedRewardedVideo = null)
     {
         this.analytics = analytics;
+        this.stats = stats;
+        this.device = device;
         this.hasCachedRewardedVideo = hasCachedRewardedVideo ?? (() => false);
     }
 
@@ -381,9 +387,9 @@ public sealed class TileGameAnalytics : IAppStartAnalytics, IPowerUpGameAnalytic
             ["game_time"] = Math.Round(Engine.Scene.Time.GameTime * 1000).ToString(CultureInfo.InvariantCulture),
             ["timeout"] = Bool(apiLeft != null),
             ["api_left"] = apiLeft!,
-            ["first_startup"] = Bool(SDK.Stats.FirstStartup),
+            ["first_startup"] = Bool(stats.FirstStartup),
         };
-        var time = SDK.Device.GetTimeFromStartup().ToString(CultureInfo.InvariantCulture);
+        var time = device.GetTimeFromStartup().ToString(CultureInfo.InvariantCulture);
         analytics.LogEvent("App_Start", "time", time, null, "Map", payload);
     }
 

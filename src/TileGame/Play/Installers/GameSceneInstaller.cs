@@ -252,7 +252,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(c =>
         {
             var rewardedVideo = c.Resolve<IRewardedVideoStateProvider>();
-            return new TileGameAnalytics(c.Resolve<IAnalytics>(), () => rewardedVideo.State == RewardedVideoState.AdReady);
+            return new TileGameAnalytics(c.Resolve<IAnalytics>(), SDK.Stats, SDK.Device, () => rewardedVideo.State == RewardedVideoState.AdReady);
         }).AsSelf().As<IAppStartAnalytics>().As<IPowerUpGameAnalytics>().SingleInstance();
         builder.RegisterType<TileGamePowerUpConfig>().AsSelf().As<IPowerUpConfig>().As<IPowerUpBarConfig>().SingleInstance();
 
