@@ -1,6 +1,7 @@
 using Autofac;
 using TileGame.Engine.Core;
 using TileGame.Engine.Persistence;
+using TileGame.Platform;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Daily;
@@ -21,7 +22,7 @@ public sealed class DailyChallengeInstaller(IPreferenceStore prefs, Action<Type>
         builder.RegisterType<ScrapbookEventManager>().SingleInstance();
         builder.Register(c => new ScrapbookProgressStore(c.Resolve<DailyChallengeClock>(), SimpleStorage.Instance)).SingleInstance();
         builder.Register(_ => DailyChallengeAssetsContainer.LoadBuiltIn(EngineContext.Resources)).SingleInstance();
-        builder.RegisterType<PlatformScrapbookBundles>().As<IScrapbookBundles>().SingleInstance();
+        builder.Register(_ => new PlatformScrapbookBundles(SDK.AssetBundles)).As<IScrapbookBundles>().SingleInstance();
         builder.RegisterType<DailyChallengeAssetProviderAssetBundles>().As<IDailyChallengeAssetProvider>().SingleInstance();
         builder.Register(c => new ScrapbookServices(c.Resolve<ScrapbookEventManager>(), c.Resolve<IDailyChallengeAssetProvider>(),
             c.Resolve<ScrapbookProgressStore>(), c.Resolve<IPreferenceStore>(), c.Resolve<IDailyChallengeAnalytics>())).SingleInstance();

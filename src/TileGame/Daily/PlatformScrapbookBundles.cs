@@ -1,12 +1,11 @@
-using TileGame.Platform;
 using TileGame.Platform.Downloads;
 
 namespace TileGame.Daily;
 
 /// <summary>The platform's asset-bundle manager; a stand-in manager without loading answers as an empty cache.</summary>
-public sealed class PlatformScrapbookBundles : IScrapbookBundles
+public sealed class PlatformScrapbookBundles(IAssetBundleManager manager) : IScrapbookBundles
 {
-    private static IAssetBundleManager Manager => SDK.AssetBundles;
+    private IAssetBundleManager Manager => manager;
 
     public bool IsBundleCached(string id) => Manager.IsBundleCached(id);
 

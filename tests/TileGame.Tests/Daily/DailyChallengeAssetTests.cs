@@ -159,7 +159,7 @@ public sealed class DailyChallengeAssetTests
         SDK.AssetBundles = manager;
         manager.Init();
         rig.Manager.Init();
-        var platformBundles = new PlatformScrapbookBundles();
+        var platformBundles = new PlatformScrapbookBundles(manager);
         using var pass = new DailyChallengeAssetBundles(rig.Manager, platformBundles);
         var art = new DailyChallengeAssetProviderAssetBundles(DailyChallengeAssetsContainer.LoadBuiltIn(EngineContext.Resources), platformBundles);
         var model = new DailyChallengeModel(rig.Manager, rig.Rewards, new ScrapbookServices(rig.Manager, art, rig.Progress, EngineContext.Prefs, rig.Analytics),

@@ -35,7 +35,8 @@ internal sealed class TutorialRig : IDisposable
         Helper = new TutorialHelper(config, EngineContext.Prefs);
         Pointer = new TileGame.Engine.Scene.SceneObject("Pointer").AddComponent<TutorialPointer>();
         Tutorial = new Tutorial2(Session.Nav, Session.Process, Session.Model, Signal, Helper, new TutorialBoardConfigurator(), Pointer,
-            Session.Board.Blocks, Session.Board.Events, Signal, new TileGameAnalytics(Analytics, SDK.Stats, SDK.Device), config, EngineContext.Clock, EngineContext.Prefs);
+            Session.Board.Blocks, Session.Board.Events, Signal, new TileGameAnalytics(Analytics, SDK.Stats, SDK.Device), config, EngineContext.Clock, EngineContext.Prefs,
+            EngineContext.MainThread);
     }
 
     public Game Game => Session.Model.Game!;

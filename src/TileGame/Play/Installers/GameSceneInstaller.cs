@@ -234,6 +234,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.Register(_ => o.TutorialConfig ?? new RemoteTutorialConfig(SDK.RemoteConfig)).As<ITutorialConfig>().SingleInstance();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterInstance(EngineContext.Prefs).As<IPreferenceStore>();
+        builder.RegisterInstance(EngineContext.MainThread);
         builder.RegisterType<TutorialSeedSource>().As<ITutorialSeedSource>().SingleInstance();
         // Every play reads its recent results and seed through the debug service, which passes the real ones through
         // outside debug play.

@@ -37,6 +37,7 @@ public sealed class Tutorial2
     private readonly ITutorialConfig config;
     private readonly TimeProvider clock;
     private readonly IPreferenceStore prefs;
+    private readonly MainThreadSynchronizationContext mainThread;
     private string? source;
     private TutorialBoardInfo? boardInfo;
     private TaskCompletionSource<bool>? tileMovedToHandTcs;
@@ -45,9 +46,10 @@ public sealed class Tutorial2
     public Tutorial2(INavigation navigation, GameProcess gameProcess, IGameModel gameModel, ITutorialRequestSource map,
         TutorialHelper tutorialHelper, TutorialBoardConfigurator boardConfigurator, TutorialPointer? pointer, Blocks blocks,
         GameEvents gameEvents, IPostDealAdSignal presenter, TileGameAnalytics analytics, ITutorialConfig config, TimeProvider clock,
-        IPreferenceStore prefs)
+        IPreferenceStore prefs, MainThreadSynchronizationContext mainThread)
     {
         this.prefs = prefs;
+        this.mainThread = mainThread;
         this.navigation = navigation;
         this.gameProcess = gameProcess;
         this.gameModel = gameModel;
@@ -203,9 +205,9 @@ public sealed class Tutorial2
 
     // Completed through the main-thread queue: the steps then go on in the next pump, not inside the game's
     // own event dispatch (a move still half done) and never on another thread.
-    private static void Complete(TaskCompletionSource<bool>? tcs)
+    private void Complete(TaskCompletionSource<bool>? tcs)
     {
-        if (tcs != null) EngineContext.MainThread.Post(_ => tcs.TrySetResult(true), null);
+        if (tcs != null) mainThread.Post(_ => tcs.TrySetResult(true), null);
     }
 
     private void OnPointerDownChanged(Tile tile, bool isDown) => pointer?.SetActive(!isDown);
