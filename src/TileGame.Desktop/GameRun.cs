@@ -64,9 +64,8 @@ public sealed class GameRun
             Background = Sprite.Load("backgrounds/game_bg"),
             Transition = transition,
             LocalNotifications = notifications,
-            // The scrapbook's place until its screen is built.
-            ScrapbookScreen = new Daily.ScrapbookStandInScreenTemplate(),
-            IsScrapbookScreen = screen => screen is Daily.ScrapbookStandInScreen,
+            // The scrapbook screen with its messages and popups.
+            DailyChallengeScreens = true,
         });
         Services.Notifications.DesktopNotificationBanner.Create(host.CreateCanvas("NotificationCanvas", sortingOrder: 1100).Transform, notifications,
             run.scene.Container.Resolve<Services.Notifications.NotificationScheduler>());

@@ -2,5 +2,5 @@ namespace TileGame.Daily;
 
 public sealed class DailyChallengeSegmentModel
 {
-    public DailyChallengeSegmentState State { get; set; }
+    [System.Text.Json.Serialization.JsonPropertyName("State")] public DailyChallengeSegmentState State { get; set; }
 }

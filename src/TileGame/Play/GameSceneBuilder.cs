@@ -132,6 +132,8 @@ public sealed class GameSceneOptions
     public Func<Random>? NewRandom { get; init; }
     public App.Navigation.IDailyChallengeMapPopups DailyChallengeMapPopups { get; init; } = new App.Navigation.NoDailyChallengeMapPopups();
     public App.Navigation.IScrapbookScreenNavigator ScrapbookScreen { get; init; } = new App.Navigation.NoScrapbookScreen();
+    /// <summary>The game's scrapbook screen, its messages and popups in place of the stand-ins above (the desktop game's choice).</summary>
+    public bool DailyChallengeScreens { get; init; }
     /// <summary>A stand-in for the reminders at the start; the game's own `NotificationService` when none is given.</summary>
     public INotificationService? Notifications { get; init; }
     /// <summary>A stand-in for the daily challenge at the start; the game's own `DailyChallenge` when none is given.</summary>
@@ -352,6 +354,8 @@ public static class GameSceneBuilder
         var nativeDialogs = Services.GamePopups.NativeDialogsLayer.Build(host);
         factory.Register<SplashScreen>(SplashScreenTemplate.Name, SplashScreenTemplate.Build);
         factory.Register<HomeScreen>(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
+        factory.Register<Daily.Screen.ScrapbookScreen>(Daily.Screen.ScrapbookScreenTemplate.Name, Daily.Screen.ScrapbookScreenTemplate.Build);
+        factory.Register<Daily.Screen.DailyChallengeMessageScreen>(Daily.Screen.DailyChallengeMessageScreenTemplate.Name, Daily.Screen.DailyChallengeMessageScreenTemplate.Build);
         factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
         factory.Register<Daily.ScrapbookStandInScreen>(Daily.ScrapbookStandInScreenTemplate.Name, Daily.ScrapbookStandInScreenTemplate.Build);

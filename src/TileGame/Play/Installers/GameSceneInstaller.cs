@@ -214,6 +214,7 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterType<HomeScreenServices>().SingleInstance();
         builder.RegisterInstance(o.DailyChallengeMapPopups).As<IDailyChallengeMapPopups>();
         builder.RegisterInstance(o.ScrapbookScreen).As<IScrapbookScreenNavigator>();
+        builder.RegisterModule(new Daily.Screen.ScrapbookScreenInstaller(o.DailyChallengeScreens));
         var mixer = Engine.Audio.AudioMixer.CreateDefault();
         builder.RegisterInstance(mixer);
         builder.Register(_ => GameAudio.Create(mixer, EngineContext.Prefs, o.Seed is { } audioSeed ? new Random(audioSeed) : null)).SingleInstance();
@@ -230,7 +231,8 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         builder.RegisterModule(new Daily.DailyChallengeInstaller(EngineContext.Prefs, Startup.AddEager));
         // Without the platform's lifecycle object yet, the reminders follow the focus on one of their own.
         var lifecycle = o.Lifecycle ?? new SceneObject("NotificationsLifecycle").AddComponent<AppLifecycleHelper>();
-        builder.RegisterModule(new Daily.DailyChallengeGameModeInstaller(o.LocalNotifications, lifecycle, o.IsScrapbookScreen, Startup.AddInitialization));
+        builder.RegisterModule(new Daily.DailyChallengeGameModeInstaller(o.LocalNotifications, lifecycle,
+            o.IsScrapbookScreen ?? (o.DailyChallengeScreens ? screen => screen is Daily.Screen.ScrapbookScreen : null), Startup.AddInitialization));
         builder.Register(_ => o.TutorialConfig ?? new RemoteTutorialConfig(SDK.RemoteConfig)).As<ITutorialConfig>().SingleInstance();
         builder.RegisterInstance(EngineContext.Clock).As<TimeProvider>();
         builder.RegisterInstance(EngineContext.Prefs).As<IPreferenceStore>();

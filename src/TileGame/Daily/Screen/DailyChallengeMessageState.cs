@@ -1,0 +1,5 @@
+using TileGame.UI.States;
+
+namespace TileGame.Daily.Screen;
+
+public sealed class DailyChallengeMessageState : UIState<DailyChallengeMessageStates>;
