@@ -4,7 +4,7 @@ using TileGame.Platform.Server;
 namespace TileGame.Tests.App;
 
 /// <summary>A game server that never calls out: its debug mode is set by the test, which also completes init calls.</summary>
-internal sealed class ScriptedGameServer(bool debugMode = false) : IGameServer
+internal sealed class ScriptedGameServer(bool debugMode = false, string token = "") : IGameServer
 {
     private Action<InitCallResponse>? completed;
     public bool DebugMode => debugMode;
@@ -14,7 +14,7 @@ internal sealed class ScriptedGameServer(bool debugMode = false) : IGameServer
     public event Action<InitCallResponse>? InitCallCompleted { add => completed += value; remove => completed -= value; }
     public void RegisterInitCallHandler(Action<InitCallResponse> handler) => completed += handler;
     public void CompleteInitCall() => completed?.Invoke(new InitCallResponse());
-    public string Token() => "";
+    public string Token() => token;
     public string InstallId => "install";
     public void ForceReinit() { }
     public string? ComputeSignature(string message) => null;

@@ -55,19 +55,27 @@ public class DebugListViewWithTabs
             return;
         }
         currentTab = tabName;
-        ListView.Clear();
+        HideCells();
         ListView.SetItems(models);
         foreach (var model in tabModels) model.Interactable = !string.Equals(model.LabelText, tabName, StringComparison.Ordinal);
     }
 
     public void Clear()
     {
+        HideCells();
         ListView.Clear();
         tabToModelsList.Clear();
         if (TabContent != null)
             for (var i = TabContent.ChildCount - 1; i >= 0; i--) TabContent.GetChild(i).SceneObject.Destroy();
         tabModels.Clear();
         currentTab = "";
+    }
+
+    // Destroyed cells go at the end of the frame; hidden now, they take no room and no taps meanwhile.
+    private void HideCells()
+    {
+        if (ListView.Content is not { } content) return;
+        for (var i = 0; i < content.ChildCount; i++) content.GetChild(i).SceneObject.SetActive(false);
     }
 
     public void RefreshCurrentTabItems() => ListView.RefreshItems();

@@ -250,6 +250,10 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
             .AsSelf().As<IRecordsProvider>().As<ISeedProvider>().SingleInstance();
         Startup.AddInitialization<Debug.TileGameDebug>(d => d.Initialize());
         builder.RegisterType<Debug.Cheats>().SingleInstance();
+        builder.RegisterType<Debug.DebugHelper>().SingleInstance();
+        builder.Register(c => new Debug.DebugServices(c.Resolve<Debug.DebugHelper>(), c.Resolve<Debug.Cheats>(), c.Resolve<IGameModel>(),
+            c.Resolve<App.Language.GestureLanguageSwitcher>(), c.Resolve<TileGameConfig>(), SDK.GameServer, c.Resolve<Services.Tracking.IIDFAPlugin>(),
+            c.Resolve<Services.Popups.PopupManager>(), c.Resolve<TileGameAdManager>(), c.Resolve<IBannerAds>(), c.Resolve<IPreferenceStore>())).SingleInstance();
         builder.RegisterModule(new Services.StartupPopupsInstaller(o));
         builder.Register(_ => o.Analytics ?? SDK.Analytics).As<IAnalytics>().SingleInstance();
         builder.Register(c =>
