@@ -21,6 +21,9 @@ public sealed class PowerUpRewardContainerView : Component
     /// <summary>The screen animator's state events.</summary>
     public AnimatorEventEmitter? AnimatorEventEmitter { get; set; }
 
+    /// <summary>Distance between the centres of neighbouring views; the shown ones are centred as a row.</summary>
+    public float Spacing { get; set; } = 290f;
+
     /// <summary>The views still in play, in child order.</summary>
     public IReadOnlyList<PowerUpRewardView> RewardViews => rewardViews;
 
@@ -59,6 +62,11 @@ public sealed class PowerUpRewardContainerView : Component
                 rewardViews.RemoveAt(i);
             }
             else view.SetCount(count);
+        }
+        for (var i = 0; i < rewardViews.Count; i++)
+        {
+            var rt = rewardViews[i].SceneObject.RectTransform;
+            if (rt != null) rt.AnchoredPosition = new System.Numerics.Vector2((i - (rewardViews.Count - 1) / 2f) * Spacing, rt.AnchoredPosition.Y);
         }
     }
 

@@ -44,6 +44,7 @@ public static class RewardsScreenTemplate
         dim.SceneObject.AddComponent<CanvasGroup>();
 
         var burst = Picture(root.Transform, "Burst", Sprite.Load("rewards/burst"), new Vector2(0, 40), new Vector2(1000, 1000));
+        burst.Color = new Color(1f, 1f, 1f, 0.55f);
         burst.SceneObject.AddComponent<CanvasGroup>();
 
         var (backpackStart, backpackFinish) = Path(root.Transform, "Backpack", new Vector2(-700, -200), BackpackRest);
