@@ -83,6 +83,23 @@ public class MapUnlockTests
     }
 
     [Fact]
+    public void OpeningAChaptersFirstLevelLiftsTheCoverAndHoldsPlayUntilItIsBack()
+    {
+        using var rig = new UnlockRig([10, 10], won: 10, marker: 10).Show();
+        var gate = new MapLockedChapterGate(rig.Presenter);
+        var cover = rig.Map.Map.LockedChapterView!;
+        Assert.Equal(rig.Map.NodePosition(11).Y, cover.Position.Y, 1);
+        rig.Run();
+        Assert.Equal(LevelNodeStates.Current, rig.Node(11).State);
+        Assert.True(gate.IsBlockingPlayer);
+        var done = gate.ChapterUnlockAnimationCompletionTask;
+        Assert.False(done.IsCompleted);
+        Assert.True(rig.Map.Host.StepUntil(() => done.IsCompleted, 180));
+        Assert.False(gate.IsBlockingPlayer);
+        Assert.Equal(rig.Map.NodePosition(20).Y + 3000, cover.Position.Y, 1);
+    }
+
+    [Fact]
     public void AKillBeforeTheFastPayoutPaysOnceOnTheNextVisit()
     {
         var prefs = new PreferenceStore();
