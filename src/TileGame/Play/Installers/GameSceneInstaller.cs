@@ -251,6 +251,9 @@ public sealed class GameSceneInstaller(GameSceneReferences refs) : Module
         Startup.AddInitialization<Debug.TileGameDebug>(d => d.Initialize());
         builder.RegisterType<Debug.Cheats>().SingleInstance();
         builder.RegisterType<Debug.DebugHelper>().SingleInstance();
+        // Nothing in the game takes these rows yet; they are here for debug lists of chapters and levels.
+        builder.Register(_ => new Debug.Items.DebugChapterUiItemPool(Debug.Items.DebugItemTemplates.Chapter(), new SceneObject("DebugItems").Transform)).SingleInstance();
+        builder.Register(_ => new Debug.Items.DebugLevelUiItemPool(Debug.Items.DebugItemTemplates.Level(), new SceneObject("DebugItems").Transform)).SingleInstance();
         builder.Register(c => new Debug.DebugServices(c.Resolve<Debug.DebugHelper>(), c.Resolve<Debug.Cheats>(), c.Resolve<IGameModel>(),
             c.Resolve<App.Language.GestureLanguageSwitcher>(), c.Resolve<TileGameConfig>(), SDK.GameServer, c.Resolve<Services.Tracking.IIDFAPlugin>(),
             c.Resolve<Services.Popups.PopupManager>(), c.Resolve<TileGameAdManager>(), c.Resolve<IBannerAds>(), c.Resolve<IPreferenceStore>())).SingleInstance();
