@@ -50,6 +50,7 @@ UiArt.Write(assets);
 SplashArt.Write(assets);
 MapArt.Write(assets);
 ScrapbookArt.Write(assets);
+ScrapbookUiArt.Write(assets);
 TransitionArt.Write(assets);
 ThemeArt.Write(assets);
 RewardsArt.Write(assets);
