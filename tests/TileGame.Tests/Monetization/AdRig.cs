@@ -5,6 +5,7 @@ using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads;
 using TileGame.Monetization.Ads.Mediation;
 using TileGame.Platform;
+using TileGame.Platform.Config;
 using TileGame.Platform.Storage;
 using TileGame.Services.Consent;
 using TileGame.Tests.Platform;
@@ -22,7 +23,7 @@ internal sealed class AdRig : IDisposable
     private readonly string dataPath;
 
     public AdRig(Action<DesktopMediationSdk>? script = null, bool init = true, Func<AdServices, AdManager>? make = null,
-        string appVersion = "1.0", string prevAppVersion = "1.0")
+        string appVersion = "1.0", string prevAppVersion = "1.0", Func<IRemoteConfig>? remote = null)
     {
         PlatformFixture.Reset();
         main = Frames.OnMainThread();
@@ -32,7 +33,7 @@ internal sealed class AdRig : IDisposable
         script?.Invoke(Sdk);
         Services = new AdServices
         {
-            RemoteConfig = Remote,
+            RemoteConfig = remote?.Invoke() ?? Remote,
             Analytics = Analytics,
             Prefs = EngineContext.Prefs,
             Clock = EngineContext.Clock,

@@ -80,6 +80,9 @@ public sealed class AdsOverLoopbackTests : IDisposable
         SDK.Init(new GameServerConfig { AppId = LocalServer.AppId });
         using var main = Frames.OnMainThread();
         Frames.Await(client.InitCallTask);
+        // The shipped rules spare a level start from the map; a server's answer may ask for one there.
+        Assert.IsType<TileGame.Platform.Config.RemoteConfig>(SDK.RemoteConfig).NewValuesFetched(TileGame.Platform.Config.RemoteConfig.ParseValues(
+            """{"ad_remote_config":{"placements":{"saga_to_game":{"interstitial_probability":1,"interstitial":{}}}}}"""));
         var ads = Assert.IsType<TileGameAdManager>(SDK.Ads);
         StepUntil(() => ads.Initialized && ads.HasCachedInterstitial, "ads loaded");
 
