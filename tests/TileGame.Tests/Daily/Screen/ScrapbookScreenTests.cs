@@ -163,4 +163,19 @@ public class ScrapbookScreenTests
         Assert.Equal(DailyChallengeSegmentState.Completed, screen.PictureListView.Cells[0].Segments[0].GetState());
         Assert.Equal(DailyChallengeSegmentState.Unlockable, screen.PictureListView.Cells[0].Segments[1].GetState());
     }
+
+    [Fact]
+    public void AFinishedPictureClearsAndGlaresOnTheNextVisitAndFocusMovesOn()
+    {
+        using var rig = new ScrapbookScreenRig(Noon);
+        var scrapbook = rig.AddCurrent(5, TimeSpan.FromDays(3), [1, 2]);
+        rig.Open();
+        scrapbook.ProgressState.CompleteLevel();
+        var screen = rig.Open();
+        Assert.Equal(DailyChallengeSegmentState.Clear, screen.PictureListView.Cells[0].Segments[0].GetState());
+        Assert.True(screen.PictureModels[0].IsCompleted);
+        Assert.Equal(1, screen.DisplayedScrapbook!.LastFocusedPictureIndex);
+        Assert.False(rig.Blocks.ScrapbookScrollBlock.IsBlocked);
+        Assert.False(rig.Blocks.NavigationButtonBlocks.AllNavigationButtonsBlock.IsBlocked);
+    }
 }
