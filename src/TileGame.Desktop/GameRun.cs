@@ -18,16 +18,6 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Desktop;
 
-/// <summary>How the scripted player picks its taps.</summary>
-public enum AutoplayMode
-{
-    None,
-    /// <summary>Plays to win: completes sets in hand first, opens up the board, avoids filling the hand.</summary>
-    Win,
-    /// <summary>Plays to lose: takes a new tile type every time.</summary>
-    Lose,
-}
-
 /// <summary>
 /// The game as the desktop runs it: the application start, then the saga (the map, its play button, the result
 /// screen, the next level). A win advances the player's records, so the next start resumes at the next level.

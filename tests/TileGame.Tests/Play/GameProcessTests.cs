@@ -20,52 +20,6 @@ using TileGame.UI.Screens;
 
 namespace TileGame.Tests.Play;
 
-internal sealed class RecordingLogger(string gameType, List<string> log)
-    : SimpleGameEventLogger(gameType, new TileGame.Monetization.Analytics.TileGameAnalytics(SDK.Analytics, SDK.Stats, SDK.Device))
-{
-    public override void LogFirstTime(string eventName, GameStateData d) => log.Add("first " + eventName);
-    public override void LogGameStart(string screenSource, GameStateData d) => log.Add($"start {screenSource}");
-    public override void LogGameMiddle(GameStateData d) => log.Add("middle");
-    public override void LogGameEnd(GameEndReason endReason, GameStateData d) => log.Add($"end {endReason} {d.State}");
-    public override void LogGameEndWithReplay(Game game, int levelNumber, GameStateData d) => log.Add($"replay {d.State}");
-}
-
-internal sealed class RecordingFlow(List<string> log) : IGameFinishFlow, IHomeScreenTransition, IGameBackgroundSpriteProvider
-{
-    public void FinishGame(GameFinishData data) => log.Add($"finish {data.Result} {data.GameTypeFlow}");
-    public Task ShowHomeScreen(string screenSource, int levelNumber)
-    {
-        log.Add($"home {screenSource} {levelNumber}");
-        return Task.CompletedTask;
-    }
-    public Sprite? GetGameBackgroundSprite(int levelNumber) => null;
-}
-
-internal sealed class HeldPopups : IPopupManager
-{
-    public TaskCompletionSource Gate { get; set; } = new();
-    public int Starts { get; private set; }
-    public void IncrementGameStartCount() => Starts++;
-    public Task ShowPopups(string source) => Gate.Task;
-}
-
-internal sealed class RecordingAds(List<string> log) : ITileGameAdManager
-{
-    public bool IsShowingAd => false;
-    public event Action<bool>? IsShowingAdChanged { add { } remove { } }
-    public void ShowInterstitial(string? placement, Action completed, IReadOnlyDictionary<string, string>? customAnalyticsParams = null)
-    {
-        log.Add("ad " + placement);
-        completed();
-    }
-}
-
-internal sealed class FixedRecords : IRecordsProvider
-{
-    public int GameResultsCount => 0;
-    public float WinRatePercent => float.NaN;
-}
-
 public class GameProcessTests
 {
     [Fact]

@@ -12,20 +12,6 @@ using TileGame.App.Transitions;
 
 namespace TileGame.Play.Screen;
 
-public enum GameScreenStates
-{
-    Classic = 0,
-    Match4 = 1,
-    Goals = 2,
-}
-
-/// <summary>What the game screen needs of the presenter.</summary>
-public interface IGameScreenPresenter
-{
-    /// <summary>Puts the hand's tile views back on their slot positions (after the hand bar was laid out).</summary>
-    void ResetHandTilesPositions();
-}
-
 /// <summary>
 /// The screen of a play: the settings button among the navigation buttons, the goals list, the hand bar, the
 /// power-up bar and room for the banner. It switches its layout by level type; the board itself is <see cref="MainGame"/>.
