@@ -1,10 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
 
 namespace TileGame.Bench;
 

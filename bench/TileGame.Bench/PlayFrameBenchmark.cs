@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using TileGame.Board;
 using TileGame.Board.Levels;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
-using TileGame.Platform;
 using TileGame.Play;
 
 namespace TileGame.Bench;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;

@@ -1,21 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Autofac;
-using TileGame.App;
-using TileGame.Board;
-using TileGame.Board.Levels;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Hosting;
-using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
-using TileGame.Monetization.Ads.Mediation;
-using TileGame.Play;
-using TileGame.Play.Flow;
-using TileGame.Play.Session;
-using TileGame.UI.Screens;
-
 namespace TileGame.Desktop;
 
 /// <summary>How the scripted player picks its taps.</summary>

@@ -1,20 +1,14 @@
 using System.Collections;
-using System.Numerics;
 using Autofac;
 using TileGame.App;
 using TileGame.Board;
-using TileGame.Board.Levels;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
 using TileGame.Monetization.Ads.Mediation;
 using TileGame.Play;
-using TileGame.Play.Flow;
-using TileGame.Play.Session;
-using TileGame.UI.Screens;
 
 namespace TileGame.Desktop;
 

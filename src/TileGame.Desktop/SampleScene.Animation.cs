@@ -11,7 +11,6 @@ using TileGame.Engine.Rendering.Lines;
 using TileGame.Engine.Rendering.Materials;
 using TileGame.Engine.Scene;
 using TileGame.Engine.Tweens;
-using TileGame.Engine.UI;
 
 namespace TileGame.Desktop;
 

@@ -7,7 +7,6 @@ using TileGame.Engine.Events;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.Tweens;
 using TileGame.Play.Layout;
 using TileGame.Play.Tiles;
 

@@ -1,9 +1,3 @@
-using System.Reflection;
-using System.Text;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.FileProviders;
-
 namespace TileGame.TestServer;
 
 /// <summary>One area of the server's routes (init, events, cloud save, ...), found by reflection and mapped at start.</summary>

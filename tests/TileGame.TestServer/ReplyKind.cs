@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace TileGame.TestServer;
 
 public enum ReplyKind { Status, Hang, SlowBody, Abort, Truncated, Held }

@@ -1,9 +1,3 @@
-using System.Reflection;
-using System.Text;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.FileProviders;
-
 namespace TileGame.TestServer;
 
 public sealed class TestServerOptions

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
-using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Platform.Rewards;
 using TileGame.Saga;

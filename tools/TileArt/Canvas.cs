@@ -1,5 +1,3 @@
-using System.IO.Compression;
-using System.IO.Hashing;
 using System.Numerics;
 
 namespace TileArt;

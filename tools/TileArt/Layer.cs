@@ -1,7 +1,3 @@
-using System.IO.Compression;
-using System.IO.Hashing;
-using System.Numerics;
-
 namespace TileArt;
 
 /// <summary>One layer of a picture: a shape and its colour; silhouette layers share the outline.</summary>

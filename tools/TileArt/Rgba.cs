@@ -1,7 +1,3 @@
-using System.IO.Compression;
-using System.IO.Hashing;
-using System.Numerics;
-
 namespace TileArt;
 
 public readonly record struct Rgba(float R, float G, float B, float A = 1)

@@ -1,8 +1,3 @@
-using TileGame.Engine.Audio;
-using TileGame.Engine.Hosting;
-using TileGame.Engine.Scene;
-using TileGame.Engine.Tweens;
-
 namespace TileGame.Engine.Animation;
 
 /// <summary>A set of enabled components (or live culling groups), iterated over a reused snapshot so callbacks may enable or disable others.</summary>

@@ -1,7 +1,6 @@
 using TileGame.Engine.Audio;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
-using TileGame.Engine.Tweens;
 
 namespace TileGame.Engine.Animation;
 

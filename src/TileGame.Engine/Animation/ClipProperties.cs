@@ -1,5 +1,3 @@
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Animation;
 
 /// <summary>Names of the properties a clip track can drive.</summary>

@@ -1,5 +1,3 @@
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Animation;
 
 /// <summary>One clip inside a <see cref="ClipAnimation"/>: its time, speed, weight and whether it plays.</summary>

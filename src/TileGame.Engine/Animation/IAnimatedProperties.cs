@@ -1,5 +1,3 @@
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Animation;
 
 /// <summary>A component that publishes extra float properties for clip tracks (a transition's progress, a shader value).</summary>

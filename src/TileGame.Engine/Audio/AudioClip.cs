@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace TileGame.Engine.Audio;
 
 /// <summary>Sound as 32-bit float samples, interleaved by channel.</summary>

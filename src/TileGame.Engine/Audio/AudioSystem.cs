@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Audio;
 
 /// <summary>The process's sound device and the sources that are playing; stepped once a frame.</summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Animation;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Cameras;
 

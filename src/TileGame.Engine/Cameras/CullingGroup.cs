@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Rendering;

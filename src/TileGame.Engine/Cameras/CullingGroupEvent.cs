@@ -1,8 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Animation;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Rendering;
-
 namespace TileGame.Engine.Cameras;
 
 /// <summary>One visibility change of a sphere of a <see cref="CullingGroup"/>.</summary>

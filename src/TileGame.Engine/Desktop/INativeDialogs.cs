@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Desktop;
 
 /// <summary>The phone's native dialogs: a one-button message, a two-button question and the rate-us dialog.</summary>

@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Desktop;
 
 /// <summary>Opens a link with the system (browser, mail program).</summary>

@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Desktop;
 
 public sealed record NativeDialogButton(string Label, NativeDialogResult Result);

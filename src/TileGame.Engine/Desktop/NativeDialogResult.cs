@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Desktop;
 
 /// <summary>How a native dialog ended. The numbers are the phone package's.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Desktop;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TileGame.Engine.Diagnostics;
 
 public sealed class ConsoleLogHandler : ILogHandler

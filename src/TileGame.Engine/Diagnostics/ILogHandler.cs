@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TileGame.Engine.Diagnostics;
 
 /// <summary>Receives every log line; the game can swap it (its SDK wraps lines with a prefix).</summary>

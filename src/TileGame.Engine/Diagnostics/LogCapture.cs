@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TileGame.Engine.Diagnostics;
 
 /// <summary>Collects lines for tests; disposing detaches it.</summary>

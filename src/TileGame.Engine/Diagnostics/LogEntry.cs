@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TileGame.Engine.Diagnostics;
 
 public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TileGame.Engine.Diagnostics;
 
 public enum LogLevel { Debug, Info, Warning, Error, Exception }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Events;
 
 /// <summary>A press and release over the same object.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Events;
 
 public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData e); }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TileGame.Engine.Events;
 
 /// <summary>Keys the game reads. Escape is the back key.</summary>

@@ -1,5 +1,4 @@
 using TileGame.Engine.Events;
-using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Hosting;
 

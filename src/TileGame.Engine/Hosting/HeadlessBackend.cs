@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileGame.Engine.Events;
 using TileGame.Engine.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Events;

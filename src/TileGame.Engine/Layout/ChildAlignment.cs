@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Layout;
 
 /// <summary>Where children sit in the space a layout group leaves over.</summary>

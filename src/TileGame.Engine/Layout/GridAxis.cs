@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TileGame.Engine.Layout;
 
 public enum GridAxis { Horizontal = 0, Vertical = 1 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TileGame.Engine.Layout;
 
 public enum GridConstraint { Flexible = 0, FixedColumnCount = 1, FixedRowCount = 2 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Layout;
 
 /// <summary>A component that sizes or places rects during the layout pass.</summary>

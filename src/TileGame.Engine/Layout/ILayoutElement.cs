@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Layout;
 
 /// <summary>Something that tells layout what size it wants along an axis (0 = width, 1 = height).</summary>

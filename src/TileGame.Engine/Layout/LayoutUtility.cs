@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Layout;

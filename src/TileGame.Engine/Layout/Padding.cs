@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Layout;
 
 /// <summary>Inner spacing of a layout group.</summary>

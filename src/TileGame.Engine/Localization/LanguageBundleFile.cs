@@ -1,7 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.RegularExpressions;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Localization;
 

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.RegularExpressions;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Localization;
 

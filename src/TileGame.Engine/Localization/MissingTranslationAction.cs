@@ -1,8 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using System.Text.RegularExpressions;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Localization;
 
 /// <summary>Called when a term has no text in a language; the source's handler can be swapped (or silenced while probing).</summary>

@@ -1,5 +1,3 @@
-using TileGame.Engine.Rendering;
-
 namespace TileGame.Engine.Maths;
 
 public readonly record struct GradientAlphaKey(float Alpha, float Time);

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Animation;
-using TileGame.Engine.Maths;
-using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Particles;
 
 /// <summary>Emit <see cref="Count"/> particles at <see cref="Time"/> seconds into each cycle, <see cref="Cycles"/> times, <see cref="Interval"/> apart.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Animation;
-using TileGame.Engine.Maths;
-using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Particles;
 
 /// <summary>A random float between two bounds (equal bounds: a constant).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Rendering;
 
 /// <summary>Measures text for layout; the backend provides it (the headless one estimates from the font file).</summary>

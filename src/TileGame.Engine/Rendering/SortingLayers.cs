@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Rendering;
 
 /// <summary>Sorting layers by name; later layers draw on top. "Default" is order 0.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Rendering;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Runtime.InteropServices;
-using TileGame.Engine.Rendering;
-
 namespace TileGame.Engine.Scene;
 
 /// <summary>App lifecycle: focus (window focus), pause (minimised), quit.</summary>

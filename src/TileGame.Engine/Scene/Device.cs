@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using TileGame.Engine.Rendering;
 
 namespace TileGame.Engine.Scene;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Scene;
 

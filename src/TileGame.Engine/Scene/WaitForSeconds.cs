@@ -1,6 +1,3 @@
-using System.Collections;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Scene;
 
 /// <summary>Waits a number of game (scaled) seconds, counted from the moment it is yielded.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Scene;
 
 public sealed class WaitWhile(Func<bool> condition) : YieldInstruction

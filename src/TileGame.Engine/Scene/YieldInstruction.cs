@@ -1,6 +1,3 @@
-using System.Collections;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Engine.Scene;
 
 /// <summary>Something a frame routine can yield to wait on. Yielding null waits for the next frame.</summary>

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace TileGame.Engine.Text;
 
 /// <summary>One format 4 segment; its fields are read when asked for, as a lookup that stops early never needs the rest.</summary>

@@ -1,6 +1,3 @@
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Persistence;
-
 namespace TileGame.Engine.Text;
 
 /// <summary>What text layout needs to know of a font, in pixels at a given size (size = em height).</summary>

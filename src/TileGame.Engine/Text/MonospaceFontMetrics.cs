@@ -1,5 +1,4 @@
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Persistence;
 
 namespace TileGame.Engine.Text;
 

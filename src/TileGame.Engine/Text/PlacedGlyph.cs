@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace TileGame.Engine.Text;
 
 /// <summary>One character placed: its box (top-left, advance wide, size high), its style and its line.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace TileGame.Engine.Text;
 
 /// <summary>A parsed text: runs of plain characters with their style, and the ids of the links in order.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace TileGame.Engine.Text;
 
 public sealed record TextLayoutSettings

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace TileGame.Engine.Text;
 
 /// <summary>The inner spacing of a label: left, top, right, bottom.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace TileGame.Engine.Text;
 
 /// <summary>A rectangle in text space: origin at the top-left of the label's rect, y growing downwards.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace TileGame.Engine.Text;
 
 public readonly record struct TextRun(string Text, TextStyle Style);

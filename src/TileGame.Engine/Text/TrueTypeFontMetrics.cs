@@ -1,4 +1,3 @@
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 
 namespace TileGame.Engine.Text;

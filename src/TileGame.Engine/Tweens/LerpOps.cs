@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Tweens;
 
 public sealed class LerpOps<T> : TweenValueOps<T>

@@ -1,6 +1,3 @@
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Tweens;
 
 public enum LoopType

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Tweens;
 
 /// <summary>How a tweened value type interpolates and adds (adding is for relative and incremental tweens).</summary>

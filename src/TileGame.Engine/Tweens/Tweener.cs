@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Tweens;
 
 /// <summary>

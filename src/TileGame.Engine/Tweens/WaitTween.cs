@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Maths;
-
 namespace TileGame.Engine.Tweens;
 
 /// <summary>A tween with no value: a wait that raises its callbacks (delayed calls, intervals).</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.UI;
 
 public enum ImageType { Simple, Sliced }

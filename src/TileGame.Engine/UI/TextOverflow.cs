@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Rendering;
-
 namespace TileGame.Engine.UI;
 
 public enum TextOverflow { Overflow, Truncate }

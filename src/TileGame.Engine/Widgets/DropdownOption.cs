@@ -1,8 +1,4 @@
-using System.Numerics;
-using TileGame.Engine.Events;
 using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
 
 namespace TileGame.Engine.Widgets;
 

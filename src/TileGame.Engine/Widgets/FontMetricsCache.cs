@@ -1,10 +1,6 @@
-using System.Numerics;
-using System.Text;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Layout;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Text;
-using TextComponent = TileGame.Engine.UI.Text;
 
 namespace TileGame.Engine.Widgets;
 

@@ -1,5 +1,3 @@
-using TileGame.Engine.Rendering;
-
 namespace TileGame.Engine.Widgets;
 
 public enum RadialOrigin { Bottom = 0, Right = 1, Top = 2, Left = 3 }

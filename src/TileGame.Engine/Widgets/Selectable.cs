@@ -1,5 +1,4 @@
 using TileGame.Engine.Events;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 

@@ -1,8 +1,3 @@
-using TileGame.Engine.Events;
-using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
-
 namespace TileGame.Engine.Widgets;
 
 /// <summary>The visual states of a control.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Events;
-using TileGame.Engine.Scene;
-
 namespace TileGame.Engine.Widgets;
 
 public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

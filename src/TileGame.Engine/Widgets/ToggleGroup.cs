@@ -1,6 +1,3 @@
-using TileGame.Engine.Events;
-using TileGame.Engine.UI;
-
 namespace TileGame.Engine.Widgets;
 
 /// <summary>Keeps at most one of its toggles on.</summary>

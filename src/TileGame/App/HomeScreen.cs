@@ -1,13 +1,5 @@
 using System.Globalization;
-using TileGame.App.Transitions;
-using TileGame.Board;
-using TileGame.Daily;
 using TileGame.Engine.Diagnostics;
-using TileGame.Monetization.Ads;
-using TileGame.Monetization.Analytics;
-using TileGame.Saga;
-using TileGame.Saga.Flow;
-using TileGame.Saga.Map;
 using TileGame.UI.Screens;
 
 namespace TileGame.App;

@@ -3,7 +3,6 @@ using TileGame.App.Config;
 using TileGame.Daily;
 using TileGame.Engine.Localization;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Platform.Server;
 using TileGame.Services.Notifications;
 

@@ -1,7 +1,6 @@
 using TileGame.Board;
 using TileGame.Monetization.Ads;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Play.Session;
 using TileGame.Platform.Server;
 

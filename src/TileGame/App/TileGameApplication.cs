@@ -2,7 +2,6 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.Platform;
 using TileGame.Play.Screen;
-using TileGame.Services.Popups;
 
 namespace TileGame.App;
 

@@ -1,6 +1,5 @@
 using TileGame.Board;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Services.Popups;
 using TileGame.UI.Navigation;
 using TileGame.Platform.Downloads;

@@ -3,7 +3,6 @@ using TileGame.App.Config;
 using TileGame.App.Preferences;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Persistence;
-using TileGame.Platform;
 using TileGame.Platform.Rewards;
 using TileGame.Play.Tutorials;
 using TileGame.Platform.Config;

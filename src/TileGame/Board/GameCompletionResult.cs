@@ -1,5 +1,3 @@
-using TileGame.Board.PowerUps;
-
 namespace TileGame.Board;
 
 public enum GameCompletionResult

@@ -1,5 +1,3 @@
-using TileGame.Board.PowerUps;
-
 namespace TileGame.Board;
 
 /// <summary>The per-play state of the level type.</summary>

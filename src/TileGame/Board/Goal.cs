@@ -1,6 +1,3 @@
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 /// <summary>Tiles of one type still to match; may end below 0.</summary>

@@ -1,5 +1,4 @@
 using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board;
 

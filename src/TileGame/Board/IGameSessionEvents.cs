@@ -1,6 +1,3 @@
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 /// <summary>The play session's start and stop of a play, as the rule switcher hears them.</summary>

@@ -1,6 +1,3 @@
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 /// <summary>Asked before a tile enters the hand; true blocks all tiles and power-ups for the rest of the play.</summary>

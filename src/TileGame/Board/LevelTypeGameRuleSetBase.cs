@@ -1,6 +1,3 @@
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 public abstract class LevelTypeGameRuleSetBase : ILevelTypeGameRuleSet

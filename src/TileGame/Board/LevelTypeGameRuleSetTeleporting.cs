@@ -1,4 +1,3 @@
-using TileGame.Board.Levels;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board;

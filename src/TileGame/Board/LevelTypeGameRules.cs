@@ -1,6 +1,3 @@
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 /// <summary>Switches the level type's rule set on at every start of a play and off at its stop.</summary>

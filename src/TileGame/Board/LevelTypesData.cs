@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics.LevelTypes;
 
 namespace TileGame.Board;

@@ -1,6 +1,3 @@
-using TileGame.Board.Levels;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 /// <summary>The tile that completes a set of four match-four tiles.</summary>

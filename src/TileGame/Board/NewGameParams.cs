@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board;
 
 /// <summary>Set by the play session before a game is made; read by the difficulty adjustment.</summary>

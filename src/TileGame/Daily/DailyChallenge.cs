@@ -1,15 +1,9 @@
 using TileGame.App;
-using TileGame.App.Navigation;
-using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Play.Flow;
-using TileGame.Play.Session;
 using TileGame.Saga.Screens;
-using TileGame.Services.Popups;
-using TileGame.UI.Navigation;
 using TileGame.UI.Screens;
 
 namespace TileGame.Daily;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileGame.App;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Persistence;

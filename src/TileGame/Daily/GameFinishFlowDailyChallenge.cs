@@ -1,5 +1,4 @@
 using System.Globalization;
-using TileGame.App;
 using TileGame.App.Result;
 using TileGame.Board;
 using TileGame.Monetization.Analytics;

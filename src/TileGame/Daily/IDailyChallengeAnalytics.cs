@@ -1,5 +1,3 @@
-using TileGame.Platform.Rewards;
-
 namespace TileGame.Daily;
 
 /// <summary>The daily challenge's analytics events (the game analytics stand behind them in the scene).</summary>

@@ -1,20 +1,12 @@
 using System.Globalization;
-using TileGame.App;
-using TileGame.App.Language;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Debug.Elements;
-using TileGame.Engine.Core;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Scene;
 using TileGame.Engine.Text;
-using TileGame.Monetization.Ads;
 using TileGame.Platform;
-using TileGame.Platform.Server;
-using TileGame.Play.Session;
 using TileGame.Services.GamePopups;
-using TileGame.Services.Popups;
-using TileGame.Services.Tracking;
 using TileGame.UI.Screens;
 
 namespace TileGame.Debug;

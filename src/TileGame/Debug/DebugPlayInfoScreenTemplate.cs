@@ -1,7 +1,6 @@
 using System.Numerics;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.Text;
 using TileGame.UI.Screens;
 
 namespace TileGame.Debug;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.Text;
 using TileGame.UI.Screens;

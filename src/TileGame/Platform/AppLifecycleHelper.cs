@@ -1,5 +1,4 @@
 using TileGame.Engine.Core;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Platform;
 

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform;
 
 /// <summary>The desktop has no plug-ins: no start-up time, a per-installation device id, the tracking helper's advertising id (the zero id).</summary>

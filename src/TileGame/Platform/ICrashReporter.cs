@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform;
 
 /// <summary>The crash reporter: custom keys and exceptions once it reports ready.</summary>

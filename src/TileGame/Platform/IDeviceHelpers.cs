@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform;
 
 /// <summary>Device helpers that start-up reads (start-up time, device id, advertising id).</summary>

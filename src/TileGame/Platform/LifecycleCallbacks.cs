@@ -1,4 +1,3 @@
-using TileGame.Engine.Core;
 using TileGame.Engine.Scene;
 
 namespace TileGame.Platform;

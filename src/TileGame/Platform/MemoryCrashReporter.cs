@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform;
 
 /// <summary>Keeps keys and exceptions in memory; ready at once.</summary>

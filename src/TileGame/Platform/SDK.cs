@@ -1,5 +1,4 @@
 using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.Platform.Server;
 using TileGame.Platform.Storage;

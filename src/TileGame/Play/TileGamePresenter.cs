@@ -1,8 +1,6 @@
 using System.Numerics;
-using TileGame.App;
 using TileGame.Board;
 using TileGame.Board.PowerUps;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Ads;
 using TileGame.Play.Flow;

@@ -1,5 +1,4 @@
 using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Tests.Runtime;

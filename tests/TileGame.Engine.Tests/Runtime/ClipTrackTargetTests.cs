@@ -1,13 +1,6 @@
-using System.Numerics;
 using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
-using TileGame.Engine.Hosting;
 using TileGame.Engine.Maths;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.Tweens;
-using TileGame.Engine.UI;
-using Tweens = TileGame.Engine.Tweens.Tweens;
 
 namespace TileGame.Engine.Tests.Runtime;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TileGame.Engine.Core;
-using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 
 namespace TileGame.Engine.Tests.Runtime;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Engine.Widgets;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Layout;
 using TileGame.Engine.Scene;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Monetization;
 using TileGame.Monetization.Analytics;
 using TileGame.Monetization.Analytics.Backend;
 using TileGame.Platform.Storage;

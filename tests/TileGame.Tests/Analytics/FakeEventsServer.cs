@@ -1,12 +1,5 @@
-using TileGame.Engine.Core;
-using TileGame.Monetization;
-using TileGame.Monetization.Analytics;
 using TileGame.Monetization.Analytics.Backend;
-using TileGame.Platform;
 using TileGame.Platform.Server;
-using TileGame.Platform.Storage;
-using TileGame.Tests.Platform;
-using TileGame.Tests.Server;
 
 namespace TileGame.Tests.Analytics;
 

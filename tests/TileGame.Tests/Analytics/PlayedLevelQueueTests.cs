@@ -1,5 +1,4 @@
 using TileGame.Desktop;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Monetization.Analytics.Backend;
 using TileGame.Platform;

@@ -1,12 +1,5 @@
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Monetization;
-using TileGame.Monetization.Analytics;
-using TileGame.Monetization.Analytics.Backend;
 using TileGame.Monetization.Analytics.Trackers;
-using TileGame.Platform;
-using TileGame.Tests.Platform;
-using Facade = TileGame.Monetization.Analytics.Analytics;
 
 namespace TileGame.Tests.Analytics;
 

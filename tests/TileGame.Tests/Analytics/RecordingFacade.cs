@@ -1,5 +1,4 @@
 using TileGame.Monetization;
-using TileGame.Platform;
 using TileGame.Monetization.Analytics;
 
 namespace TileGame.Tests.Analytics;

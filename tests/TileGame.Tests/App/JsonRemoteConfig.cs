@@ -1,5 +1,4 @@
 using System.Text.Json;
-using TileGame.Platform;
 using TileGame.Platform.Config;
 
 namespace TileGame.Tests.App;

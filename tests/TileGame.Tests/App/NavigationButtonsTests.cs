@@ -1,6 +1,5 @@
 using TileGame.App;
 using TileGame.Board;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Localization;

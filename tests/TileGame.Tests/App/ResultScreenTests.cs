@@ -1,5 +1,4 @@
 using TileGame.App;
-using TileGame.App.Config;
 using TileGame.App.Result;
 using TileGame.Board;
 using TileGame.Board.PowerUps;

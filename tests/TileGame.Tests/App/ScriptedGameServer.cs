@@ -1,4 +1,3 @@
-using TileGame.Platform;
 using TileGame.Platform.Server;
 
 namespace TileGame.Tests.App;

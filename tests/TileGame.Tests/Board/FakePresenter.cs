@@ -1,5 +1,3 @@
-using TileGame.Board.Levels;
-
 namespace TileGame.Board.Tests;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using TileGame.Board.Levels;
-
 namespace TileGame.Board.Tests;
 
 internal sealed class FakeSession : IGameSessionEvents

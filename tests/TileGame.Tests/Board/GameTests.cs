@@ -1,4 +1,3 @@
-using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Diagnostics;
 

@@ -1,5 +1,4 @@
 using TileGame.App;
-using TileGame.Board;
 using TileGame.Daily;
 using TileGame.Engine.Core;
 using TileGame.Saga;

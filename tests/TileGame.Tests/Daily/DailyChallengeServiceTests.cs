@@ -6,7 +6,6 @@ using TileGame.Engine.Widgets;
 using TileGame.Platform.Rewards;
 using TileGame.Saga.Screens;
 using TileGame.Services.Notifications;
-using TileGame.UI.Screens;
 
 namespace TileGame.Tests.Daily;
 

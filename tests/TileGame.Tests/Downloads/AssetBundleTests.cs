@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
 using TileGame.Platform.Config;

@@ -1,14 +1,4 @@
 using System.Text.Json;
-using TileGame.Engine.Core;
-using TileGame.Engine.Hosting;
-using TileGame.Engine.Scene;
-using TileGame.Monetization.Ads;
-using TileGame.Monetization.Ads.Mediation;
-using TileGame.Platform;
-using TileGame.Platform.Storage;
-using TileGame.Services.Consent;
-using TileGame.Tests.Platform;
-using TileGame.Tests.Server;
 using TileGame.Platform.Config;
 
 namespace TileGame.Tests.Monetization;

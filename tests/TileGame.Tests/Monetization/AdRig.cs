@@ -1,4 +1,3 @@
-using System.Text.Json;
 using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;

@@ -1,16 +1,12 @@
 using Autofac;
 using TileGame.Engine.Audio;
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
 using TileGame.Monetization.Ads;
 using TileGame.Monetization.Ads.Mediation;
 using TileGame.Platform;
 using TileGame.Platform.Server;
 using TileGame.Play;
-using TileGame.Play.Flow;
-using TileGame.Play.Session;
 using TileGame.Tests.Play;
-using TileGame.Tests.Server;
 
 namespace TileGame.Tests.Monetization;
 

@@ -5,7 +5,6 @@ using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
 using TileGame.Platform.Cloud;
-using TileGame.Platform.Server;
 using TileGame.TestServer;
 using TileGame.Tests.Server;
 

@@ -1,6 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Platform;
-using TileGame.Platform.Server;
 using TileGame.Platform.Config;
 
 namespace TileGame.Tests.Platform;

@@ -1,10 +1,8 @@
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 using TileGame.Platform;
 using TileGame.Platform.Server;
-using TileGame.Platform.Storage;
 
 namespace TileGame.Tests.Platform;
 

@@ -1,10 +1,5 @@
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json.Nodes;
 using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
-using TileGame.Platform.Cloud;
 using TileGame.Platform.Server;
 using TileGame.TestServer;
 using TileGame.Tests.Server;

@@ -1,6 +1,4 @@
 using TileGame.Engine.Core;
-using TileGame.Platform;
-using TileGame.Platform.Server;
 
 namespace TileGame.Tests.Platform;
 

@@ -1,9 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
 using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
-using TileGame.Platform.Server;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Tests.Platform;

@@ -1,12 +1,5 @@
-using System.Text.Json.Nodes;
 using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform.Server;
-using TileGame.Platform;
 using TileGame.Platform.Rewards;
-using TileGame.Platform.Storage;
-using TileGame.TestServer;
-using TileGame.Tests.Server;
 
 namespace TileGame.Tests.Platform;
 

@@ -1,6 +1,5 @@
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 using TileGame.Platform;
 using TileGame.Platform.Server;

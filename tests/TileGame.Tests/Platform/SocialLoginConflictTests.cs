@@ -1,9 +1,4 @@
-using System.Text.Json;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
 using TileGame.Platform.Cloud;
-using TileGame.Platform.Storage;
 
 namespace TileGame.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using TileGame.Engine.Core;
 using TileGame.Platform;
 using TileGame.Platform.Server;
 using TileGame.Services.Push;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Scene;
 using TileGame.Play;
 
 namespace TileGame.Tests.Play;

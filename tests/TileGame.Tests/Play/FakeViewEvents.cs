@@ -1,18 +1,4 @@
-using System.Numerics;
 using TileGame.Board;
-using TileGame.Board.Levels;
-using TileGame.Board.PowerUps;
-using TileGame.Board.Tests;
-using TileGame.Engine.Core;
-using TileGame.Engine.Hosting;
-using TileGame.Engine.Scene;
-using TileGame.Monetization.Ads;
-using TileGame.Play;
-using TileGame.Play.Flow;
-using TileGame.Play.Hand;
-using TileGame.Play.Layout;
-using TileGame.Play.Screen;
-using TileGame.Play.Session;
 using TileGame.Play.Tiles;
 
 namespace TileGame.Tests.Play;

@@ -1,17 +1,8 @@
-using System.Numerics;
 using TileGame.App;
 using TileGame.Board;
-using TileGame.Board.Levels;
 using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Hosting;
-using TileGame.Engine.Scene;
-using TileGame.Play;
-using TileGame.Play.Goals;
-using TileGame.Play.Hand;
 using TileGame.Play.Screen;
-using TileGame.Platform;
 using TileGame.UI.Screens;
 
 namespace TileGame.Tests.Play;

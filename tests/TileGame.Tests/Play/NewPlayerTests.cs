@@ -1,9 +1,7 @@
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
-using TileGame.Platform;
 using TileGame.Play;
 using TileGame.Play.PowerUps;
 using TileGame.Play.Tutorials;

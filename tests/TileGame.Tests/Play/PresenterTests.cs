@@ -1,6 +1,5 @@
 using TileGame.Board;
 using TileGame.Board.PowerUps;
-using TileGame.Board.Tests;
 using TileGame.Engine.Diagnostics;
 using TileGame.Play;
 using TileGame.Play.Hand;

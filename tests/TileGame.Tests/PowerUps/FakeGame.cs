@@ -1,6 +1,5 @@
 using TileGame.Board;
 using TileGame.Board.PowerUps;
-using TileGame.Engine.Core;
 using TileGame.Tests.Play;
 using GameBoard = TileGame.Board.Board;
 

@@ -1,8 +1,4 @@
-using TileGame.Board;
 using TileGame.Board.PowerUps;
-using TileGame.Engine.Core;
-using TileGame.Tests.Play;
-using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Tests.PowerUps;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
 

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using TileGame.Board.PowerUps;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
-using TileGame.Play.Stopwatches;
 
 namespace TileGame.Tests.PowerUps;
 

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using LevelSet;
 using TileGame.Board.Levels;
 using TileGame.Engine.Diagnostics;
-using TileGame.Saga;
 using TileGame.Tests.Server;
 using TileGame.TestServer;
 

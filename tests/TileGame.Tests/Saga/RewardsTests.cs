@@ -1,13 +1,10 @@
 using System.Text.Json;
 using TileGame.App;
-using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Diagnostics;
-using TileGame.Monetization.Analytics;
 using TileGame.Platform.Rewards;
 using TileGame.Play.PowerUps;
 using TileGame.Saga;
-using TileGame.Saga.Flow;
 using TileGame.Saga.Rewards;
 using TileGame.Tests.App;
 

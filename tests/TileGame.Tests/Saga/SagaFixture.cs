@@ -1,5 +1,4 @@
 using System.Text.Json;
-using TileGame.Engine.Core;
 using TileGame.Engine.Persistence;
 using TileGame.Platform.Downloads;
 using TileGame.Saga;

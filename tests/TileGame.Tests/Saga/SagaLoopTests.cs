@@ -14,7 +14,6 @@ using TileGame.Monetization.Ads;
 using TileGame.Platform;
 using TileGame.Play;
 using TileGame.Play.Flow;
-using TileGame.Play.Installers;
 using TileGame.Play.Screen;
 using TileGame.Play.Tutorials;
 using TileGame.Saga;

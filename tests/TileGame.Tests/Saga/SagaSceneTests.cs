@@ -2,7 +2,6 @@ using Autofac;
 using TileGame.Board.Levels;
 using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
-using TileGame.Platform;
 using TileGame.Play;
 using TileGame.Saga;
 

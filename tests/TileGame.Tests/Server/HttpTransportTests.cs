@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform.Server;
 using TileGame.TestServer;

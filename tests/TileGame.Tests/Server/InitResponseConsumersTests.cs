@@ -1,10 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
-using TileGame.Platform.Server;
-using TileGame.TestServer;
 
 namespace TileGame.Tests.Server;
 

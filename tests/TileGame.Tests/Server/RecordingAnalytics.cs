@@ -1,7 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Platform;
-using TileGame.Platform.Server;
-using TileGame.Tests.Platform;
 using TileGame.Monetization.Analytics;
 
 namespace TileGame.Tests.Server;

@@ -1,5 +1,3 @@
-using TileGame.TestServer;
-
 namespace TileGame.Tests.Server;
 
 /// <summary>

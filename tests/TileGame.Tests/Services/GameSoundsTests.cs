@@ -1,5 +1,4 @@
 using Autofac;
-using TileGame.Board;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Audio;
 using TileGame.Services.Sound;

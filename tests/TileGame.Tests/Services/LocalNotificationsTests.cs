@@ -1,4 +1,3 @@
-using TileGame.App;
 using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;

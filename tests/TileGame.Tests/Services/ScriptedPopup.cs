@@ -1,6 +1,4 @@
-using TileGame.Engine.Core;
 using TileGame.Services.Popups;
-using TileGame.Tests.App;
 
 namespace TileGame.Tests.Services;
 

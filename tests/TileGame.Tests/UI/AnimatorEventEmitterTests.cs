@@ -1,5 +1,4 @@
 using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 using TileGame.UI.AnimatorEvents;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.UI.Paths;
 

@@ -1,13 +1,9 @@
 using System.Numerics;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Hosting;
 using TileGame.Engine.Layout;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
 using TileGame.UI.Screen;
-using EngineScreenFacts = TileGame.Engine.Scene.Screen;
 
 namespace TileGame.Tests.UI;
 

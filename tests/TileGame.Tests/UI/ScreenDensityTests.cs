@@ -1,4 +1,3 @@
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using System.Text.Json;
 using TileGame.Platform;

@@ -2,7 +2,6 @@ using System.Numerics;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
-using TileGame.Engine.Widgets;
 using TileGame.UI.Screens;
 using TileGame.UI.States;
 using static TileGame.UI.Screens.ShellWidgets;

@@ -1,7 +1,6 @@
 using TileGame.App.Config;
 using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Platform.Server;
 
 namespace TileGame.App.Language;

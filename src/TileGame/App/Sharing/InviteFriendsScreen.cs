@@ -1,6 +1,4 @@
 using TileGame.Engine.Diagnostics;
-using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.UI.Screens;
 
 namespace TileGame.App.Sharing;

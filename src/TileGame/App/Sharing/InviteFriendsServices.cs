@@ -1,6 +1,5 @@
 using TileGame.Engine.Desktop;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 
 namespace TileGame.App.Sharing;
 

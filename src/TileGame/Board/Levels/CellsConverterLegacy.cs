@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board.Levels;

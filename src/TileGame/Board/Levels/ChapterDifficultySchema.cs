@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board.Levels;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json.Serialization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 /// <summary>

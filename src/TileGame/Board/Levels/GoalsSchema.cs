@@ -1,6 +1,3 @@
-using System.Text.Json.Serialization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 /// <summary>A goals schema in fractions.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 /// <summary>Reads and writes the level-type specific "cd" data of a record.</summary>

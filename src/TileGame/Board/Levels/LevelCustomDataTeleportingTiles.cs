@@ -1,6 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 /// <summary>The teleport order of a teleporting level.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 public sealed class LevelDetails

@@ -1,6 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 /// <summary>Makes empty levels; one shared covering geometry serves them all.</summary>

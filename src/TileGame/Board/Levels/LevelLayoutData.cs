@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using TileGame.Engine.Diagnostics;
-using TileGame.Platform.Rewards;
 
 namespace TileGame.Board.Levels;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.Levels;
 
 /// <summary>The outcome of a schema check.</summary>

@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 /// <summary>Keeps hands off power-ups and moving tiles while a power-up or a teleport is being animated.</summary>

@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 public interface IPowerUp

@@ -1,7 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 /// <summary>One item's count, persisted under the item id and saved at once on every change.</summary>

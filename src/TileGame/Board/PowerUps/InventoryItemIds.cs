@@ -1,7 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 public static class InventoryItemIds

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Board.PowerUps;
 

@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 /// <summary>Measures how long the player has done nothing.</summary>

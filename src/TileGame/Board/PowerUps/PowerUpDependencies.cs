@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 /// <summary>Everything a power-up needs of the scene, in one bundle so the three power-ups stay small.</summary>

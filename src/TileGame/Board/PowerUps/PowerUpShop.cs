@@ -1,5 +1,3 @@
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Board.PowerUps;
 
 /// <summary>Grants power-ups for a watched rewarded video.</summary>

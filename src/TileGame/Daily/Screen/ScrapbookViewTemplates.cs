@@ -3,7 +3,6 @@ using TileGame.Engine.Localization;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
-using TileGame.Engine.Widgets;
 using TileGame.UI.Screens;
 using TileGame.UI.Widgets;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Engine.Widgets;
-using TileGame.Platform;
 using TileGame.Monetization.Analytics;
 
 namespace TileGame.Monetization.Ads;

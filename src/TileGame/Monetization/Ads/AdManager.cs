@@ -4,7 +4,6 @@ using System.Text;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads.Config;
-using TileGame.Platform;
 using TileGame.UI.Screen;
 
 namespace TileGame.Monetization.Ads;

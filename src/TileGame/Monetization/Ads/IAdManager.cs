@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Monetization.Ads;
 
 /// <summary>The ad service; the game's scene installer stores its own ad manager before start-up.</summary>

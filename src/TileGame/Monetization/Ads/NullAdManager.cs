@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Monetization.Ads;
 
 internal sealed class NullAdManager : IAdManager

@@ -2,7 +2,6 @@ using System.Collections;
 using TileGame.App.Config;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Scene;
-using TileGame.Platform;
 using TileGame.Platform.Config;
 
 namespace TileGame.Monetization.Ads;

@@ -3,7 +3,6 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Analytics.Backend;
 using TileGame.Monetization.Analytics.Sessions;
 using TileGame.Monetization.Analytics.Trackers;
-using TileGame.Platform;
 
 namespace TileGame.Monetization.Analytics;
 

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Monetization.Analytics;
 
 // The registry reaches every platform service through these seams. Services that are not built yet have a

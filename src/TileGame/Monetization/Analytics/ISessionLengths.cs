@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Monetization.Analytics;
 
 /// <summary>Session lengths, offered by the analytics session component when it exists.</summary>

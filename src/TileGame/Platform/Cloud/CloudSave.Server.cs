@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using TileGame.Engine.Core;
-using TileGame.Platform.Storage;
 
 namespace TileGame.Platform.Cloud;
 

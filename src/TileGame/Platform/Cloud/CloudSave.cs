@@ -1,4 +1,3 @@
-using System.Text.Json;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform.Storage;

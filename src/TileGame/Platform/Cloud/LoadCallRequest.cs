@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Cloud;

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Cloud;
 

@@ -1,7 +1,4 @@
 using System.Reflection;
-using System.Text.Json.Serialization;
-using TileGame.Platform.Cloud;
-using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Config;
 

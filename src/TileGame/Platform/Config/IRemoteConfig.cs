@@ -1,5 +1,4 @@
 using System.Text.Json;
-using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Config;
 

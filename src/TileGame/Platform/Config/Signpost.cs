@@ -1,8 +1,3 @@
-using System.Reflection;
-using System.Text.Json.Serialization;
-using TileGame.Platform.Cloud;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform.Config;
 
 /// <summary>The profiling facade; it does nothing and nothing calls it.</summary>

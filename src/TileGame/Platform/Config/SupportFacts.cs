@@ -1,11 +1,4 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using TileGame.Engine.Core;
-using TileGame.Engine.Desktop;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Platform.Config;
 

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.IO.Compression;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using TileGame.Engine.Rendering;
-
 namespace TileGame.Platform.Downloads;
 
 /// <summary>Bundle id → item; on the wire a JSON object keyed by id.</summary>

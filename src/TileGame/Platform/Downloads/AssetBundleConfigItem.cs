@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.IO.Compression;
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using TileGame.Engine.Rendering;
 
 namespace TileGame.Platform.Downloads;
 

@@ -1,10 +1,3 @@
-using System.IO.Hashing;
-using System.Security.Cryptography;
-using System.Text;
-using TileGame.Engine.Core;
-using TileGame.Engine.Desktop;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Platform.Downloads;
 
 /// <summary>The outcome of one bundle download into the cache.</summary>

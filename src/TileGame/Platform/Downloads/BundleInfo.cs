@@ -1,6 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Core;
-
 namespace TileGame.Platform.Downloads;
 
 /// <summary>One bundle URL in the loader.</summary>

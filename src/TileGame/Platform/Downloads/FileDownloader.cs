@@ -5,7 +5,6 @@ using TileGame.Engine.Core;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Rendering;
-using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Downloads;
 

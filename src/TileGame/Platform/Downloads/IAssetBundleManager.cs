@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform.Downloads;
 
 /// <summary>The asset-bundle service (<see cref="Downloads.AssetBundleManager"/>).</summary>

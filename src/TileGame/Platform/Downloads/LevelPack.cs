@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using TileGame.Platform.Rewards;
 
 namespace TileGame.Platform.Downloads.Models;
 

@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using TileGame.Platform.Rewards;
-using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Events;
 

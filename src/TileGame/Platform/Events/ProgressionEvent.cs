@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Platform.Storage;

@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Text;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform.Storage;
 
 namespace TileGame.Platform.Events;
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-using TileGame.Platform.Rewards;
 using TileGame.Platform.Server;
 
 namespace TileGame.Platform.Events;

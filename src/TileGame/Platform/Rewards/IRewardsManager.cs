@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform.Rewards;
 
 /// <summary>The server rewards inbox.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using TileGame.Engine.Core;
 using TileGame.Platform.Server;
 using TileGame.Platform.Storage;

@@ -1,7 +1,4 @@
-using System.Text.Json.Serialization;
-using TileGame.Engine.Core;
 using TileGame.Platform.Server;
-using TileGame.Platform.Storage;
 
 namespace TileGame.Platform.Rewards;
 

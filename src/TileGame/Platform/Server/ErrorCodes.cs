@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace TileGame.Platform.Server;
 
 public static class ErrorCodes

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using TileGame.Engine.Core;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;

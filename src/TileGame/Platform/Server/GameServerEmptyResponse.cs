@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace TileGame.Platform.Server;
 
 /// <summary>The success body of calls whose answer carries nothing.</summary>

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Platform.Server;
 
 /// <summary>The game-server client (<see cref="GameServer"/>).</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace TileGame.Platform.Server;
 
 /// <summary>The outcome of one HTTP exchange; failures are values here, never exceptions.</summary>

@@ -1,8 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-
 namespace TileGame.Platform.Server;
 
 public enum ServerEnvironment

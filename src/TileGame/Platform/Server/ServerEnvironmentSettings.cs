@@ -1,7 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Platform.Server;
 

@@ -1,5 +1,4 @@
 using TileGame.Board;
-using TileGame.Board.PowerUps;
 
 namespace TileGame.Play.Flow;
 

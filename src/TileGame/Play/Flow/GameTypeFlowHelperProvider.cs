@@ -1,8 +1,4 @@
-using TileGame.Board;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Rendering;
-using TileGame.Monetization.Analytics;
-using TileGame.Play.Session;
 
 namespace TileGame.Play.Flow;
 

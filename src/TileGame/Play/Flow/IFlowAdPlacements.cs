@@ -1,6 +1,3 @@
-using TileGame.Engine.Diagnostics;
-using TileGame.Monetization.Ads;
-
 namespace TileGame.Play.Flow;
 
 /// <summary>The ad placements of one game flow, one per moment of the flow.</summary>

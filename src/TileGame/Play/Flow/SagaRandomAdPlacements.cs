@@ -1,4 +1,3 @@
-using TileGame.Engine.Diagnostics;
 using TileGame.Monetization.Ads;
 
 namespace TileGame.Play.Flow;

@@ -1,12 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using TileGame.Board;
-using TileGame.Engine.Animation;
 using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
-using TileGame.Engine.Tweens;
-using TileGame.Engine.UI;
-using TileGame.UI.Lists;
 
 namespace TileGame.Play.Goals;
 

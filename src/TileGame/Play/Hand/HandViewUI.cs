@@ -4,7 +4,6 @@ using TileGame.Engine.Animation;
 using TileGame.Engine.Layout;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
 
 namespace TileGame.Play.Hand;
 

@@ -7,7 +7,6 @@ using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
 using TileGame.Engine.Persistence;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads;
 using TileGame.Monetization.Ads.Mediation;

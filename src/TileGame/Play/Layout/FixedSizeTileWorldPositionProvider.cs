@@ -1,7 +1,6 @@
 using System.Numerics;
 using TileGame.Board;
 using TileGame.Board.Levels;
-using TileGame.Engine.Maths;
 using TileGame.Play.Tiles;
 
 namespace TileGame.Play.Layout;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TileGame.Board;
-using TileGame.Board.Levels;
 using TileGame.Engine.Maths;
 using TileGame.Play.Tiles;
 

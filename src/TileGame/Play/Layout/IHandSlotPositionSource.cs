@@ -1,6 +1,4 @@
 using System.Numerics;
-using TileGame.Board;
-using TileGame.Board.Levels;
 
 namespace TileGame.Play.Layout;
 

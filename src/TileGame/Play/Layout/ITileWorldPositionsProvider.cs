@@ -1,7 +1,3 @@
-using System.Numerics;
-using TileGame.Board;
-using TileGame.Board.Levels;
-
 namespace TileGame.Play.Layout;
 
 /// <summary>Board cells and hand slots together, for the presenter and the tutorial pointer.</summary>

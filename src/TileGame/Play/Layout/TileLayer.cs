@@ -1,7 +1,5 @@
 using System.Numerics;
 using TileGame.Engine.Maths;
-using TileGame.Engine.Scene;
-using TileGame.Engine.Tweens;
 using TileGame.Play.Tiles;
 
 namespace TileGame.Play.Layout;

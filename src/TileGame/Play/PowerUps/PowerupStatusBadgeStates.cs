@@ -1,11 +1,3 @@
-using TileGame.Board.PowerUps;
-using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.UI;
-using TileGame.Engine.Scene;
-using TileGame.Engine.Widgets;
-
 namespace TileGame.Play.PowerUps;
 
 public enum PowerupStatusBadgeStates

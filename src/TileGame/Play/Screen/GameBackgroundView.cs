@@ -1,10 +1,6 @@
 using System.Numerics;
-using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
-using TileGame.Play.Hand;
 
 namespace TileGame.Play.Screen;
 

@@ -1,7 +1,6 @@
 using TileGame.App;
 using TileGame.Board;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
 using TileGame.Monetization.Ads;
 using TileGame.Play.Goals;
 using TileGame.Play.Hand;

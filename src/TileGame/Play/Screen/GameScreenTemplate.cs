@@ -7,7 +7,6 @@ using TileGame.Engine.Maths;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
-using TileGame.Engine.Widgets;
 using TileGame.Play.Goals;
 using TileGame.Play.Hand;
 using TileGame.UI.Lists;

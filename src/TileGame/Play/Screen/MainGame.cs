@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;

@@ -1,6 +1,5 @@
 using TileGame.Board;
 using TileGame.Board.Levels;
-using TileGame.Board.PowerUps;
 using TileGame.Play.Flow;
 
 namespace TileGame.Play.Session;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace TileGame.Play.Session;
 
 /// <summary>A failure while reporting the play left behind by the previous session.</summary>

@@ -1,7 +1,3 @@
-using TileGame.Board;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
-
 namespace TileGame.Play.Stopwatches;
 
 /// <summary>The game-paused flag as the stopwatches see it.</summary>

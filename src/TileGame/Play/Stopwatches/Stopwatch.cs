@@ -1,6 +1,5 @@
 using TileGame.Board;
 using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
 
 namespace TileGame.Play.Stopwatches;
 

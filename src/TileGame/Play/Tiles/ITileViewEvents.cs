@@ -1,6 +1,4 @@
-using System.Numerics;
 using TileGame.Board;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Play.Tiles;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using TileGame.Board;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Play.Tiles;
 

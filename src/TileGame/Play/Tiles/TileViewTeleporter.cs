@@ -1,10 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using TileGame.Board;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Events;
-using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Play.Tiles;
 

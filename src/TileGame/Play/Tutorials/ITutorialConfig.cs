@@ -1,6 +1,3 @@
-using System.Text.Json.Serialization;
-using TileGame.Platform;
-
 namespace TileGame.Play.Tutorials;
 
 /// <summary>The tutorials' records as remote configuration gives them, with their defaults when absent or broken.</summary>

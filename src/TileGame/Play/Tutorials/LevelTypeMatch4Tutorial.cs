@@ -1,10 +1,8 @@
 using TileGame.Board;
-using TileGame.Platform.Storage;
 using TileGame.Engine.Persistence;
 using TileGame.Monetization.Analytics;
 using TileGame.Play.Session;
 using TileGame.UI.Navigation;
-using TileGame.UI.Popups;
 
 namespace TileGame.Play.Tutorials;
 

@@ -1,6 +1,5 @@
 using TileGame.App;
 using TileGame.Board;
-using TileGame.Board.PowerUps;
 using TileGame.Engine.Core;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Diagnostics;

@@ -1,6 +1,4 @@
 using TileGame.Board;
-using TileGame.Engine.Diagnostics;
-using GameBoard = TileGame.Board.Board;
 
 namespace TileGame.Play.Tutorials;
 

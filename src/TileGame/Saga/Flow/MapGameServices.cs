@@ -2,7 +2,6 @@ using TileGame.App;
 using TileGame.App.Navigation;
 using TileGame.Board.Levels;
 using TileGame.Engine.Persistence;
-using TileGame.Platform;
 using TileGame.Play.Flow;
 using TileGame.Play.Session;
 using TileGame.Play.Tutorials;

@@ -1,5 +1,4 @@
 using TileGame.App;
-using TileGame.Board.Levels;
 using TileGame.Board.PowerUps;
 using TileGame.Platform.Rewards;
 using TileGame.Saga.Flow;

@@ -1,4 +1,3 @@
-using TileGame.Platform;
 using TileGame.Services.Popups;
 using TileGame.Platform.Server;
 

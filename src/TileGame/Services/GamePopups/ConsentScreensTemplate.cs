@@ -4,7 +4,6 @@ using TileGame.Engine.Localization;
 using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.Widgets;
-using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.UI.Navigation;
 using TileGame.UI.Screens;

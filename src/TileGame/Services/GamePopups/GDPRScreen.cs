@@ -3,7 +3,6 @@ using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Events;
 using TileGame.Engine.Widgets;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.UI.Screens;
 

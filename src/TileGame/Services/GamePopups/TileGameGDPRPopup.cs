@@ -1,5 +1,4 @@
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.Services.Popups;
 using TileGame.UI.Navigation;

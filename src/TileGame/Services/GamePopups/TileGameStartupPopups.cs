@@ -1,7 +1,5 @@
-using TileGame.Engine.Desktop;
 using TileGame.Engine.Persistence;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.Services.Popups;
 using TileGame.Services.Push;

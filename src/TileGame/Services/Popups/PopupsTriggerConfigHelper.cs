@@ -1,4 +1,3 @@
-using TileGame.Platform;
 using TileGame.Platform.Config;
 
 namespace TileGame.Services.Popups;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using TileGame.Monetization.Analytics;
-using TileGame.Platform;
 
 namespace TileGame.Services.Push;
 

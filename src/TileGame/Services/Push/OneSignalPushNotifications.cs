@@ -2,7 +2,6 @@ using System.Text.Json;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Scene;
-using TileGame.Platform;
 using TileGame.Monetization.Analytics;
 
 namespace TileGame.Services.Push;

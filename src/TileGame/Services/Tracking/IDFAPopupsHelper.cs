@@ -1,7 +1,6 @@
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Localization;
-using TileGame.Platform;
 using TileGame.Services.Consent;
 using TileGame.Platform.Config;
 using TileGame.Monetization.Analytics;

@@ -1,5 +1,3 @@
-using TileGame.Engine.Scene;
-
 namespace TileGame.UI.Lists;
 
 /// <summary>A list of cells bound to a list of models.</summary>

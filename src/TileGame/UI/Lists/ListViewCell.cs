@@ -1,5 +1,3 @@
-using TileGame.Engine.Scene;
-
 namespace TileGame.UI.Lists;
 
 /// <summary>A cell bound to models of type <typeparamref name="T"/>.</summary>

@@ -1,14 +1,5 @@
 using TileGame.Engine.Core;
-using TileGame.Engine.Animation;
 using TileGame.Engine.Desktop;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Events;
-using TileGame.Engine.Scene;
-using TileGame.Engine.UI;
-using TileGame.Monetization;
-using TileGame.Platform;
-using TileGame.UI.Popups;
-using TileGame.UI.Screens;
 
 namespace TileGame.UI.Navigation;
 

@@ -1,4 +1,3 @@
-using TileGame.Engine.Core;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;

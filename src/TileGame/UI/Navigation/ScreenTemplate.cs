@@ -1,5 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.UI.Screens;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Rendering;
 
 namespace TileGame.UI.Particles;
 

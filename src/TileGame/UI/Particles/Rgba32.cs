@@ -1,4 +1,3 @@
-using System.Numerics;
 using TileGame.Engine.Rendering;
 
 namespace TileGame.UI.Particles;

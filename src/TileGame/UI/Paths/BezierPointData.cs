@@ -1,7 +1,4 @@
-using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.UI.Paths;
 

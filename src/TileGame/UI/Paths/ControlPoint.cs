@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Diagnostics;
 
 namespace TileGame.UI.Paths;
 

@@ -1,5 +1,3 @@
-using TileGame.Platform;
-
 namespace TileGame.UI.Screen;
 
 /// <summary>The banner the ad service would show.</summary>

@@ -1,7 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
-
 namespace TileGame.UI.Screen;
 
 /// <summary>Screen size and the density scale against the 160 dpi baseline.</summary>

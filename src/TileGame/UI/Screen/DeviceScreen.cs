@@ -1,7 +1,4 @@
-using System.Globalization;
 using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
 
 namespace TileGame.UI.Screen;
 

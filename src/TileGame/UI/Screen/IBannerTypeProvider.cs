@@ -1,5 +1,3 @@
-using TileGame.Platform;
-
 namespace TileGame.UI.Screen;
 
 /// <summary>Implemented by an ad manager that knows whether the device gets the big banner.</summary>

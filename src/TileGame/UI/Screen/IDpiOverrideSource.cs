@@ -1,7 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
-
 namespace TileGame.UI.Screen;
 
 /// <summary>Per-model density corrections, as remote configuration delivers them.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.UI.Screen;
 
 /// <summary>

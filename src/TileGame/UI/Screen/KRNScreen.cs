@@ -1,6 +1,5 @@
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
 
 namespace TileGame.UI.Screen;
 

@@ -1,7 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Platform;
-
 namespace TileGame.UI.Screen;
 
 /// <summary>No remote corrections: the built-in table and the engine's density decide.</summary>

@@ -1,5 +1,3 @@
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Platform;
 
 namespace TileGame.UI.Screen;

@@ -1,8 +1,3 @@
-using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.UI.States;
 
 /// <summary>Marks the newest animated switch; an older switch sees its token go inactive and skips its remaining clips.</summary>

@@ -1,8 +1,3 @@
-using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
-
 namespace TileGame.UI.States;
 
 /// <summary>The non-generic base of every keyed state, so tools can list them without knowing the key type.</summary>

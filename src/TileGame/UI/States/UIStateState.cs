@@ -1,6 +1,4 @@
 using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
-using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 
 namespace TileGame.UI.States;

@@ -3,7 +3,6 @@ using Autofac;
 using TileGame.App;
 using TileGame.App.Navigation;
 using TileGame.Engine.Rendering;
-using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.Engine.Widgets;
 using TileGame.Tests.Play;

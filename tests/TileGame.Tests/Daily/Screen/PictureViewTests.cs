@@ -3,7 +3,6 @@ using TileGame.Daily;
 using TileGame.Daily.Screen;
 using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
-using TileGame.Engine.Scene;
 
 namespace TileGame.Tests.Daily.Screen;
 

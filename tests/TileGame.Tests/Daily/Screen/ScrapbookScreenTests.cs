@@ -1,6 +1,5 @@
 using TileGame.Daily;
 using TileGame.Daily.Screen;
-using TileGame.Engine.Core;
 using TileGame.Platform.Storage;
 
 namespace TileGame.Tests.Daily.Screen;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TileGame.Board;
 using TileGame.Board.Levels;
-using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;

@@ -1,5 +1,4 @@
 using TileGame.Board;
-using TileGame.Engine.Core;
 using TileGame.Engine.Rendering;
 using TileGame.Play.Tiles;
 

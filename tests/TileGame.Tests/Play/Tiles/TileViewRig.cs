@@ -1,6 +1,5 @@
 using System.Numerics;
 using TileGame.Board;
-using TileGame.Engine.Core;
 using TileGame.Engine.Events;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Maths;

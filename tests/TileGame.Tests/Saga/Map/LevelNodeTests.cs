@@ -1,6 +1,5 @@
 using System.Numerics;
 using TileGame.Engine.Diagnostics;
-using TileGame.Engine.Scene;
 using TileGame.Saga.Map;
 using TileGame.Saga.Map.Nodes;
 

@@ -1,7 +1,6 @@
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
 using TileGame.Engine.Tweens;
-using TileGame.Tests.Server;
 using TileGame.Saga.Map;
 using TileGame.Saga.Map.Nodes;
 using TileGame.Saga.Map.Unlock;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using TileGame.Engine.Animation;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Rendering.Materials;
-using TileGame.Saga;
 using TileGame.Saga.Map;
 using TileGame.Saga.Map.Nodes;
 using TileGame.Saga.Map.Themes;

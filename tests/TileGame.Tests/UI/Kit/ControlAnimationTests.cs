@@ -1,6 +1,5 @@
 using System.Numerics;
 using TileGame.Engine.Animation;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Maths;
 using TileGame.Engine.Scene;

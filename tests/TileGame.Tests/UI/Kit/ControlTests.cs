@@ -1,5 +1,4 @@
 using System.Numerics;
-using TileGame.Engine.Core;
 using TileGame.Engine.Hosting;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;

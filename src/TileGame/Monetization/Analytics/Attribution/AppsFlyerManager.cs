@@ -3,7 +3,6 @@ using System.Text;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Scene;
 using TileGame.Monetization.Analytics.Trackers;
-using TileGame.Platform;
 
 namespace TileGame.Monetization.Analytics.Attribution;
 

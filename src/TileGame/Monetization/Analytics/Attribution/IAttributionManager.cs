@@ -1,6 +1,3 @@
-using System.Text.Json;
-using TileGame.Platform.Server;
-
 namespace TileGame.Monetization.Analytics.Attribution;
 
 /// <summary>The attribution service.</summary>

@@ -1,4 +1,3 @@
-using TileGame.Platform;
 using TileGame.Platform.Downloads;
 
 namespace TileGame.Saga.Map.Themes;

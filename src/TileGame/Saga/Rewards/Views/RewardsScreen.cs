@@ -3,7 +3,6 @@ using TileGame.Engine.Animation;
 using TileGame.Engine.Core;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Events;
-using TileGame.Engine.Rendering;
 using TileGame.Engine.Scene;
 using TileGame.Engine.UI;
 using TileGame.UI.AnimatorEvents;

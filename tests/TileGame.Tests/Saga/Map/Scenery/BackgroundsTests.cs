@@ -1,8 +1,6 @@
 using System.Numerics;
 using TileGame.Engine.Rendering;
-using TileGame.Saga.Map;
 using TileGame.Saga.Map.Backgrounds;
-using TileGame.Saga.Map.Themes;
 
 namespace TileGame.Tests.Saga.Map.Scenery;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using TileGame.Engine.Core;
 using TileGame.Platform;
 using TileGame.Platform.Downloads;
 using TileGame.Platform.Server;
