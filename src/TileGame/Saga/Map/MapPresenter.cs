@@ -113,6 +113,7 @@ public sealed class MapPresenter
         {
             Fill(map, chaptersConfig);
             map.Populate();
+            Log.Info("Map of {0} levels in {1} chapters, current level {2}", chaptersConfig.LevelsCount, chaptersConfig.Chapters?.Count ?? 0, map.Level);
         }
         else Log.Warning("No chapters configuration is in use yet; the map waits for one.");
 
