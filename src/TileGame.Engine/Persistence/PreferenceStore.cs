@@ -201,12 +201,3 @@ public sealed class PreferenceStore : IPreferenceStore
 
     private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
 }
-
-internal sealed class StoredValue
-{
-    [JsonPropertyName("t")] public string? Type { get; set; }
-    [JsonPropertyName("v")] public string? Value { get; set; }
-}
-
-[JsonSerializable(typeof(Dictionary<string, StoredValue>))]
-internal sealed partial class StoreJson : JsonSerializerContext { }
