@@ -333,10 +333,7 @@ public static partial class SampleScene
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.SetAnchoredPoint(anchor, position, size);
         o.AddComponent<CanvasGroup>();
-        var img = o.AddComponent<Image>();
-        img.Sprite = ScreenBuilder.ButtonSprite;
-        img.Type = img.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        img.Color = color;
+        var img = ScreenBuilder.SlicedImage(o, ScreenBuilder.ButtonSprite, color);
         var b = o.AddComponent<KestruneButton>();
         b.TargetGraphic = img;
         b.Colors = new ColorBlock(color, ScreenBuilder.Mix(color, Color.White, 0.12f), ScreenBuilder.Mix(color, Color.Black, 0.1f), color,

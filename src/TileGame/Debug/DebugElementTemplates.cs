@@ -70,10 +70,7 @@ public static class DebugElementTemplates
     private static LabelElementView LabelView(Transform parent)
     {
         var o = SubView(parent, "LabelView", LabelRowHeight, out var layout);
-        var back = o.AddComponent<Image>();
-        back.Sprite = ScreenBuilder.PanelSprite;
-        back.Type = back.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        back.Color = DebugWidgets.Field;
+        var back = ScreenBuilder.SlicedImage(o, ScreenBuilder.PanelSprite, DebugWidgets.Field);
         var button = o.AddComponent<Engine.Widgets.Button>();
         button.TargetGraphic = back;
         button.Colors = new Engine.Widgets.ColorBlock(DebugWidgets.Field, ScreenBuilder.Mix(DebugWidgets.Field, Color.White, 0.5f),
@@ -108,16 +105,10 @@ public static class DebugElementTemplates
         view.Label = Caption(o.Transform, 700);
         var box = SceneObject.CreateUI("Toggle", o.Transform);
         box.RectTransform!.SetAnchoredPoint(new Vector2(1f, 0.5f), new Vector2(-80, 0), new Vector2(130, 80));
-        var back = box.AddComponent<Image>();
-        back.Sprite = ScreenBuilder.ButtonSprite;
-        back.Type = back.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        back.Color = ShellWidgets.Mist;
+        var back = ScreenBuilder.SlicedImage(box, ScreenBuilder.ButtonSprite, ShellWidgets.Mist);
         var on = SceneObject.CreateUI("On", box.Transform);
         on.RectTransform!.Stretch();
-        var onImage = on.AddComponent<Image>();
-        onImage.Sprite = ScreenBuilder.ButtonSprite;
-        onImage.Type = onImage.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        onImage.Color = ScreenBuilder.Green;
+        var onImage = ScreenBuilder.SlicedImage(on, ScreenBuilder.ButtonSprite, ScreenBuilder.Green);
         onImage.RaycastTarget = false;
         var toggle = box.AddComponent<EngineToggle>();
         toggle.TargetGraphic = back;
@@ -158,10 +149,7 @@ public static class DebugElementTemplates
         view.Label = Caption(o.Transform, 420, 32);
         var box = SceneObject.CreateUI("Dropdown", o.Transform);
         box.RectTransform!.SetAnchoredPoint(new Vector2(1f, 0.5f), new Vector2(-210, 0), new Vector2(400, 84));
-        var back = box.AddComponent<Image>();
-        back.Sprite = ScreenBuilder.PanelSprite;
-        back.Type = back.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        back.Color = DebugWidgets.Field;
+        var back = ScreenBuilder.SlicedImage(box, ScreenBuilder.PanelSprite, DebugWidgets.Field);
         var dropdown = box.AddComponent<EngineDropdown>();
         dropdown.TargetGraphic = back;
         var caption = SceneObject.CreateUI("Caption", box.Transform);

@@ -19,23 +19,14 @@ public static class DebugWidgets
     {
         var track = SceneObject.CreateUI(name, parent);
         track.RectTransform!.SetAnchoredPoint(anchor, position, size);
-        var trackImage = track.AddComponent<Image>();
-        trackImage.Sprite = ScreenBuilder.ButtonSprite;
-        trackImage.Type = trackImage.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        trackImage.Color = ShellWidgets.Mist;
+        var trackImage = ScreenBuilder.SlicedImage(track, ScreenBuilder.ButtonSprite, ShellWidgets.Mist);
         var fillArea = SceneObject.CreateUI("Fill", track.Transform);
         fillArea.RectTransform!.Stretch();
-        var fill = fillArea.AddComponent<Image>();
-        fill.Sprite = ScreenBuilder.ButtonSprite;
-        fill.Type = fill.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        fill.Color = ScreenBuilder.Sky;
+        var fill = ScreenBuilder.SlicedImage(fillArea, ScreenBuilder.ButtonSprite, ScreenBuilder.Sky);
         fill.RaycastTarget = false;
         var handle = SceneObject.CreateUI("Handle", track.Transform);
         handle.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 1.5f, size.Y * 1.5f));
-        var handleImage = handle.AddComponent<Image>();
-        handleImage.Sprite = ScreenBuilder.ButtonSprite;
-        handleImage.Type = handleImage.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        handleImage.Color = ScreenBuilder.Ink;
+        var handleImage = ScreenBuilder.SlicedImage(handle, ScreenBuilder.ButtonSprite, ScreenBuilder.Ink);
         handleImage.RaycastTarget = false;
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fillArea.RectTransform;
@@ -50,10 +41,7 @@ public static class DebugWidgets
     {
         var row = SceneObject.CreateUI(name, parent);
         row.RectTransform!.SetAnchoredPoint(anchor, position, size);
-        var back = row.AddComponent<Image>();
-        back.Sprite = ScreenBuilder.PanelSprite;
-        back.Type = back.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        back.Color = Field;
+        var back = ScreenBuilder.SlicedImage(row, ScreenBuilder.PanelSprite, Field);
         var field = row.AddComponent<InputField>();
         field.ContentType = contentType;
         field.TargetGraphic = back;

@@ -31,14 +31,21 @@ public static class ScreenBuilder
         return (root, root.AddComponent<T>());
     }
 
+    /// <summary>An image on the object that 9-slices its sprite (plain when the sprite did not load), tinted.</summary>
+    public static Image SlicedImage(SceneObject owner, Sprite? sprite, Color color)
+    {
+        var img = owner.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Type = sprite != null ? ImageType.Sliced : ImageType.Simple;
+        img.Color = color;
+        return img;
+    }
+
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.SetAnchoredPoint(anchor, position, size);
-        var img = o.AddComponent<Image>();
-        img.Sprite = PanelSprite;
-        img.Type = img.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        img.Color = color;
+        var img = SlicedImage(o, PanelSprite, color);
         return img;
     }
 
@@ -63,10 +70,7 @@ public static class ScreenBuilder
     {
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.SetAnchoredPoint(anchor, position, size);
-        var img = o.AddComponent<Image>();
-        img.Sprite = ButtonSprite;
-        img.Type = img.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        img.Color = color;
+        var img = SlicedImage(o, ButtonSprite, color);
         var b = o.AddComponent<T>();
         o.AddComponent<Services.Sound.ButtonClickSound>();
         b.TargetGraphic = img;

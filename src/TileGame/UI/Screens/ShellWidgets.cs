@@ -94,16 +94,10 @@ public static class ShellWidgets
     {
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.SetAnchoredPoint(new Vector2(0.5f, 1f), position, new Vector2(190, 190));
-        var baseImage = o.AddComponent<Image>();
-        baseImage.Sprite = ScreenBuilder.ButtonSprite;
-        baseImage.Type = baseImage.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        baseImage.Color = Mist;
+        var baseImage = ScreenBuilder.SlicedImage(o, ScreenBuilder.ButtonSprite, Mist);
         var on = SceneObject.CreateUI("On", o.Transform);
         on.RectTransform!.Stretch();
-        var onImage = on.AddComponent<Image>();
-        onImage.Sprite = ScreenBuilder.ButtonSprite;
-        onImage.Type = onImage.Sprite != null ? ImageType.Sliced : ImageType.Simple;
-        onImage.Color = ScreenBuilder.Green;
+        var onImage = ScreenBuilder.SlicedImage(on, ScreenBuilder.ButtonSprite, ScreenBuilder.Green);
         onImage.RaycastTarget = false;
         Glyph(o.Transform, "Glyph", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 6), 118, Color.White);
         var toggle = o.AddComponent<KestruneToggle>();
