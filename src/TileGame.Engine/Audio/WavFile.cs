@@ -7,7 +7,8 @@ public static class WavFile
 {
     public static byte[] Write(AudioClip clip)
     {
-        var dataBytes = clip.Samples.Length * 2;
+        var pcm = clip.Pcm;
+        var dataBytes = pcm.Length * 2;
         var bytes = new byte[44 + dataBytes];
         var s = bytes.AsSpan();
         "RIFF"u8.CopyTo(s);
@@ -23,11 +24,7 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            var v = Math.Clamp(clip.Samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)MathF.Round(v * 32767f));
-        }
+        for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], pcm[i]);
         return bytes;
     }
 
@@ -53,10 +50,9 @@ public static class WavFile
             else if (id.SequenceEqual("data"u8))
             {
                 if (bits != 16 || channels is < 1 or > 2 || rate <= 0) return null;
-                var samples = new float[size / 2];
-                for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(body + i * 2)..]) / 32767f;
-                return new AudioClip(name, samples, rate, channels);
+                var pcm = new short[size / 2];
+                for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(body + i * 2)..]);
+                return new AudioClip(name, pcm, rate, channels);
             }
             pos = body + size + (size & 1);
         }

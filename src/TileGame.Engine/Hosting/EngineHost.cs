@@ -296,6 +296,9 @@ public sealed class EngineHost : IDisposable
             LayoutCanvases();
             renderer.Build(Scene, DrawList, Backend);
             Backend.Render(DrawList);
+
+            // 9. A collection asked for this frame, after the frame is on screen.
+            Housekeeping.EndOfFrame();
         }
         finally
         {

@@ -187,6 +187,8 @@ public sealed class TileGameApplication : BaseApplication
         if (splash == null || splash.IsDestroyed) return;
         splash.Close();
         Log.Info("Splash closed");
+        // What the start left behind (parsed levels and configuration, the splash) goes now, not at a later play.
+        Housekeeping.RequestCollection();
     }
 
     /// <summary>A first screen whose flow fails would leave the splash up: log it and take the splash down.</summary>

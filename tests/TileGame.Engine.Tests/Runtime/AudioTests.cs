@@ -77,10 +77,10 @@ public sealed class AudioTests : IDisposable
         var loud = bank.Clip("loud");
         Assert.Same(loud, bank.Clip("loud"));
         Assert.Equal(1, builds);
-        Assert.Equal(0.8f, loud.Samples.Max(MathF.Abs), 4);
+        Assert.Equal(0.8f, loud.ToSamples().Max(MathF.Abs), 4);
         var slow = bank.Clip("slow");
         Assert.Equal((22050, "slow"), (slow.SampleRate, slow.Name));
-        Assert.InRange(slow.Samples.Max(MathF.Abs), 0.05f, 0.5001f);
+        Assert.InRange(slow.ToSamples().Max(MathF.Abs), 0.05f, 0.5001f);
 
         Assert.Throws<KeyNotFoundException>(() => bank.Clip("missing"));
         Assert.Throws<InvalidOperationException>(() => bank.Register("loud", () => []));
@@ -93,7 +93,8 @@ public sealed class AudioTests : IDisposable
         var back = WavFile.Read(clip.Name, clip.ToWav());
         Assert.NotNull(back);
         Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
-        Assert.Equal(clip.Samples[clip.Frames / 3], back.Samples[clip.Frames / 3], 3);
+        Assert.Equal(clip.Pcm.ToArray(), back.Pcm.ToArray());
         Assert.Null(WavFile.Read("junk", "RIFF0000WAVEjunk"u8));
+        Assert.Throws<ArgumentException>(() => new AudioClip("broken", [0f, float.NaN]));
     }
 }

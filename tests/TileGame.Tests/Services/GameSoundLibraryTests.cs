@@ -15,9 +15,8 @@ public class GameSoundLibraryTests
         Assert.Equal(names.Order(), bank.Names.Order());
         foreach (var name in names)
         {
-            var clip = bank.Clip(name);
-            Assert.DoesNotContain(clip.Samples, float.IsNaN);
-            Assert.InRange(clip.Samples.Max(MathF.Abs), 0.05f, 0.5501f);
+            var clip = bank.Clip(name); // a NaN from a recipe throws here
+            Assert.InRange(clip.ToSamples().Max(MathF.Abs), 0.05f, 0.5501f);
             var back = WavFile.Read(name, clip.ToWav());
             Assert.Equal((clip.SampleRate, clip.Frames), (back!.SampleRate, back.Frames));
         }
@@ -35,19 +34,21 @@ public class GameSoundLibraryTests
 
         // Every variant of every layer after every other: the sum of the layers never clips, and the seam from a
         // clip's end to the next clip's start is no bigger a step than the clips take inside.
-        foreach (var a in layers[0]) foreach (var b in layers[1]) foreach (var c in layers[2])
+        var samples = layers.Select(l => l.Select(c => c.ToSamples()).ToArray()).ToArray();
+        foreach (var a in samples[0]) foreach (var b in samples[1]) foreach (var c in samples[2])
         {
             var peak = 0f;
-            for (var i = 0; i < frames; i++) peak = MathF.Max(peak, MathF.Abs(a.Samples[i] + b.Samples[i] + c.Samples[i]));
+            for (var i = 0; i < frames; i++) peak = MathF.Max(peak, MathF.Abs(a[i] + b[i] + c[i]));
             Assert.True(peak < 0.95f, "the layers clip together: " + peak);
         }
-        foreach (var layer in layers)
-        foreach (var from in layer)
-        foreach (var to in layer)
+        for (var l = 0; l < layers.Length; l++)
+        for (var f = 0; f < layers[l].Length; f++)
+        for (var t = 0; t < layers[l].Length; t++)
         {
+            var (from, to) = (samples[l][f], samples[l][t]);
             var inside = 0f;
-            for (var i = 1; i < frames; i++) inside = MathF.Max(inside, MathF.Abs(from.Samples[i] - from.Samples[i - 1]));
-            Assert.True(MathF.Abs(to.Samples[0] - from.Samples[^1]) <= inside + 1e-4f, from.Name + " into " + to.Name + " jumps at the seam");
+            for (var i = 1; i < frames; i++) inside = MathF.Max(inside, MathF.Abs(from[i] - from[i - 1]));
+            Assert.True(MathF.Abs(to[0] - from[^1]) <= inside + 1e-4f, layers[l][f].Name + " into " + layers[l][t].Name + " jumps at the seam");
         }
     }
 }

@@ -60,7 +60,16 @@ public abstract class TransitionView : Component, ITransitionsView, IAnimatedPro
     /// <summary>What the view prepares before the trigger (the photos' re-roll).</summary>
     protected virtual void OnShow() { }
 
-    protected override void LateUpdate() => ApplyTransform();
+    private bool wasCovering;
+
+    protected override void LateUpdate()
+    {
+        ApplyTransform();
+        // Leaving "Idle": the old screen is gone and the new one built, and the screen is still covered.
+        var covering = animator != null && animator.GetCurrentAnimatorStateInfo(0).ShortNameHash == animatorStateIdle;
+        if (wasCovering && !covering) Housekeeping.RequestCollection();
+        wasCovering = covering;
+    }
 
     /// <summary>Places every photo or cloud for the current progress.</summary>
     public abstract void ApplyTransform();

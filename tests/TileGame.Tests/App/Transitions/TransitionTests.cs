@@ -134,9 +134,12 @@ public sealed class TransitionTests : IDisposable
         Assert.True(cover.ActiveInHierarchy);
         Assert.Equal(1f, view.factor, 3);
         Assert.False(end.IsCompleted);
+        // While covered no collection is asked for (the old screen may still stand); leaving the cover asks once.
+        Assert.Equal(0, Housekeeping.Counts.Requests);
         Assert.True(host.StepUntil(() => end.IsCompleted, 120));
         Assert.False(cover.ActiveSelf);
         Assert.False(view.IsRunning);
+        Assert.Equal((1, 0), Housekeeping.Counts);
     }
 
     [Fact]
