@@ -33,6 +33,7 @@ public sealed class MemoryStatsReport(RaylibBackend backend, SceneGraph scene, i
             frame, Mib(self.WorkingSet64), Mib(GC.GetTotalMemory(false)), Mib(gc.HeapSizeBytes), Mib(gc.TotalCommittedBytes),
             Mib(gc.FragmentedBytes), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
             objects, components, Tweens.Manager.Count, textures, Mib(textureBytes), fonts, glyphs, Generations(gc));
+        Log.Info("Largest textures: {0}", string.Join(", ", backend.UploadedTexturesBySize.Take(8).Select(t => t.Name + " " + t.Width + "x" + t.Height)));
     }
 
     private static string Generations(GCMemoryInfo gc)

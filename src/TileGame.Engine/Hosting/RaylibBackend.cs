@@ -42,6 +42,9 @@ public sealed unsafe class RaylibBackend : IPlatformBackend
     public WindowFrameStats LastFrame { get; private set; }
 
     /// <summary>Textures on the GPU now and their pixel bytes (RGBA8, without mipmaps).</summary>
+    /// <summary>The uploaded textures, largest first (for the memory report).</summary>
+    public IEnumerable<Texture> UploadedTexturesBySize => uploaded.OrderByDescending(t => (long)t.Width * t.Height);
+
     public (int Count, long Bytes) UploadedTextures
     {
         get
