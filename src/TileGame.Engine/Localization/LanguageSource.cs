@@ -93,13 +93,13 @@ public sealed partial class LanguageSource
             }
             if (doc.RootElement.TryGetProperty("languages", out _))
             {
-                var bundle = doc.RootElement.Deserialize<LanguageBundleFile>();
+                var bundle = doc.RootElement.Deserialize(LocalizationJsonContext.Default.LanguageBundleFile);
                 var n = 0;
                 foreach (var t in bundle?.Languages ?? new List<LanguageTableFile>())
                     if (AddTable(t, origin)) n++;
                 return n;
             }
-            return AddTable(doc.RootElement.Deserialize<LanguageTableFile>(), origin) ? 1 : 0;
+            return AddTable(doc.RootElement.Deserialize(LocalizationJsonContext.Default.LanguageTableFile), origin) ? 1 : 0;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {

@@ -1,3 +1,4 @@
+using TileGame.Platform.Storage;
 using System.Text.Json;
 using TileGame.App.Config;
 using TileGame.App.Preferences;
@@ -164,5 +165,9 @@ public sealed class TileGameConfig
         return map;
     }
 
-    private static T Copy<T>(T record) => JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(record))!;
+    private static T Copy<T>(T record)
+    {
+        var info = GameJsonResolver.TypeInfo<T>(GameJsonResolver.Options);
+        return JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(record, info), info)!;
+    }
 }

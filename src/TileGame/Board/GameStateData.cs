@@ -30,9 +30,10 @@ public sealed class GameStateData
     [JsonPropertyName("BoardDimensions")] public GridSize BoardDimensions { get; set; }
     [JsonPropertyName("BoardTileSize")] public TileSize BoardTileSize { get; set; }
 
-    // From before LevelTypesData existed: read and written, but reached only through the accessors below.
-    [JsonInclude, JsonPropertyName("LevelType")] private string? LevelType { get; set; }
-    [JsonInclude, JsonPropertyName("Match4TilesInHand")] private int Match4TilesInHand { get; set; }
+    // From before LevelTypesData existed: read and written, but reached only through the accessors below
+    // (internal rather than private so the generated serializer can reach them).
+    [JsonInclude, JsonPropertyName("LevelType")] internal string? LevelType { get; set; }
+    [JsonInclude, JsonPropertyName("Match4TilesInHand")] internal int Match4TilesInHand { get; set; }
 
     public string? GetLevelTypeBackwardCompatible() =>
         LevelTypesData?.LevelType is { } nested ? nested : LevelType;
@@ -50,9 +51,7 @@ public sealed class GameStateData
     public int GetMatch4TilesInHandBackwardCompatible() =>
         LevelTypesData?.Match4StateData is { } nested ? nested.Match4TilesInHand : Match4TilesInHand;
 
-    private static readonly JsonSerializerOptions Options = new();
-
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    public string ToJson() => JsonSerializer.Serialize(this, BoardJsonContext.Default.GameStateData);
 
     /// <summary>The snapshot in the text, or null (with an error line) when the text is not one.</summary>
     public static GameStateData? FromJson(string? json)
@@ -60,7 +59,7 @@ public sealed class GameStateData
         if (string.IsNullOrWhiteSpace(json)) return null;
         try
         {
-            return JsonSerializer.Deserialize<GameStateData>(json, Options);
+            return JsonSerializer.Deserialize(json, BoardJsonContext.Default.GameStateData);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {

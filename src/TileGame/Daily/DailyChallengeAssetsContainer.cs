@@ -1,3 +1,4 @@
+using TileGame.Platform.Storage;
 using System.Text.Json;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
@@ -45,7 +46,7 @@ public sealed class DailyChallengeAssetsContainer
         if (text == null) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text);
+            return JsonSerializer.Deserialize(text, GameJsonResolver.TypeInfo<T>(GameJsonResolver.Options));
         }
         catch (JsonException e)
         {

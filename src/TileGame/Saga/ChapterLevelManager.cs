@@ -1,3 +1,4 @@
+using TileGame.Platform.Storage;
 using System.Text.Json;
 using TileGame.Engine.Diagnostics;
 using TileGame.Engine.Persistence;
@@ -24,7 +25,7 @@ public abstract class ChapterLevelManager<TLevel, TChapter, TSettings, TConfig>
     public const string PacksHashesKey = "KRN_LevelPack_Hashes";
     public const string BuiltInConfigUrl = FileDownloader.ResourcesScheme + BuiltInLevelsFolder + "/config";
 
-    private static readonly JsonSerializerOptions JsonOptions = new();
+    private static readonly JsonSerializerOptions JsonOptions = GameJsonResolver.Options;
 
     private readonly Queue<LevelPackConfig> levelPacksToLoad = new();
     private readonly IPreferenceStore prefs;
@@ -236,7 +237,7 @@ public abstract class ChapterLevelManager<TLevel, TChapter, TSettings, TConfig>
                     return StopLoading();
                 }
                 packsHashUrlMap[pack.Hash!] = url;
-                prefs.SetString(PacksHashesKey, JsonSerializer.Serialize(packsHashUrlMap, JsonOptions));
+                prefs.SetString(PacksHashesKey, JsonSerializer.Serialize(packsHashUrlMap, SagaJsonContext.Default.DictionaryStringString));
                 levelPacksToLoad.Dequeue();
             }
             return true;
@@ -292,7 +293,7 @@ public abstract class ChapterLevelManager<TLevel, TChapter, TSettings, TConfig>
         try
         {
             using var stream = File.OpenRead(path);
-            var config = JsonSerializer.Deserialize<TConfig>(stream, JsonOptions);
+            var config = JsonSerializer.Deserialize(stream, GameJsonResolver.TypeInfo<TConfig>(JsonOptions));
             if (config == null)
             {
                 unreadable = true;
@@ -327,7 +328,7 @@ public abstract class ChapterLevelManager<TLevel, TChapter, TSettings, TConfig>
         if (string.IsNullOrWhiteSpace(text)) return new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, string>>(text, JsonOptions);
+            var map = JsonSerializer.Deserialize(text, SagaJsonContext.Default.DictionaryStringString);
             return map == null ? new(StringComparer.Ordinal) : new(map, StringComparer.Ordinal);
         }
         catch (JsonException e)

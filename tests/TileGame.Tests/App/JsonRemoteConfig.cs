@@ -34,7 +34,7 @@ internal sealed class JsonRemoteConfig(string json = "{}") : IRemoteConfig
     public T? GetObject<T>(string key) where T : class
     {
         if (!values.TryGetValue(key, out var v)) return null;
-        try { return v.Deserialize<T>(); }
+        try { return v.Deserialize(TileGame.Platform.Storage.GameJsonResolver.TypeInfo<T>(TileGame.Platform.Storage.GameJsonResolver.Options)); }
         catch (JsonException) { return null; }
     }
 
@@ -44,5 +44,5 @@ internal sealed class JsonRemoteConfig(string json = "{}") : IRemoteConfig
         Updated?.Invoke();
     }
 
-    private static Dictionary<string, JsonElement> Parse(string json) => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json)!;
+    private static Dictionary<string, JsonElement> Parse(string json) => JsonSerializer.Deserialize(json, TileGame.Platform.Storage.StorageJsonContext.Default.DictionaryStringJsonElement)!;
 }

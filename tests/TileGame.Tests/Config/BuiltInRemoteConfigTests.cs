@@ -61,7 +61,7 @@ public sealed class BuiltInRemoteConfigTests
             Assert.Equal((7, true), (remote.GetInt("power_up_for_ad_count", 7), remote.GetBool("increase_tiles_size", true)));
             Assert.Contains(log.Errors, e => e.StartsWith("[KRNSDK][RemoteConfig] Built-in resource RemoteConfig is not readable", StringComparison.Ordinal));
             // The server's values still apply over the empty defaults.
-            remote.NewValuesFetched(new Dictionary<string, JsonElement> { ["power_up_for_ad_count"] = JsonSerializer.SerializeToElement(4) });
+            remote.NewValuesFetched(new Dictionary<string, JsonElement> { ["power_up_for_ad_count"] = JsonSerializer.SerializeToElement(4, TileGame.Platform.Storage.StorageJsonContext.Default.Int32) });
             Assert.Equal(4, remote.GetInt("power_up_for_ad_count"));
         }
         finally

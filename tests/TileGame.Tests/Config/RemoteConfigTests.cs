@@ -32,7 +32,7 @@ public sealed class RemoteConfigTests : IDisposable
 
     private void Defaults(string json) => File.WriteAllText(Path.Combine(resources, "RemoteConfig.json"), json);
 
-    private static Dictionary<string, JsonElement> Map(string json) => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json)!;
+    private static Dictionary<string, JsonElement> Map(string json) => JsonSerializer.Deserialize(json, TileGame.Platform.Storage.StorageJsonContext.Default.DictionaryStringJsonElement)!;
 
     private static RemoteConfig WithServerValue(string json)
     {
@@ -165,22 +165,17 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(log.Errors, e => e.StartsWith("[KRNSDK][RemoteConfig] Failed to cache remote config", StringComparison.Ordinal));
     }
 
-    private sealed class Shape
-    {
-        [System.Text.Json.Serialization.JsonPropertyName("n")] public int N { get; set; }
-    }
-
     [Fact]
     public void ObjectsDeserializeOrLogAndGiveNone()
     {
         var rc = WithServerValue("{\"n\":4}");
         using var log = Log.Capture();
-        Assert.Null(rc.GetObject<Shape>("absent"));
+        Assert.Null(rc.GetObject<Dictionary<string, int>>("absent"));
         Assert.Empty(log.Entries);
-        Assert.Equal(4, rc.GetObject<Shape>("k")!.N);
+        Assert.Equal(4, rc.GetObject<Dictionary<string, int>>("k")!["n"]);
 
         var wrong = WithServerValue("[1,2]");
-        Assert.Null(wrong.GetObject<Shape>("k"));
+        Assert.Null(wrong.GetObject<Dictionary<string, int>>("k"));
         Assert.Contains("[KRNSDK][RemoteConfig] Failed to deserialize json object for key \"k\"", log.Errors);
     }
 }

@@ -166,7 +166,7 @@ public sealed class DailyChallengeAssetTests
             rig.Blocks, EngineContext.Prefs);
         model.UnlockingTime = D.AddDays(-30);
 
-        gameServer.Complete(TileGame.Platform.Storage.JSON.Deserialize<InitCallResponse>(server.State.InitExtras.ToJsonString())!);
+        gameServer.Complete(System.Text.Json.JsonSerializer.Deserialize(server.State.InitExtras.ToJsonString(), TileGame.Platform.Server.ServerJsonContext.Default.InitCallResponse)!);
         Frames.Await(rig.Manager.LastHandling!);
         Frames.Await(pass.LastPass!);
 

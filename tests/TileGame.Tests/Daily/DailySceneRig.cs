@@ -69,7 +69,7 @@ internal sealed class DailySceneRig : IDisposable
     public Scrapbook AddCurrent(int id, TimeSpan left, int[] pictures, string level = WinLevel, List<Reward>?[]? rewards = null)
     {
         var now = EngineContext.Clock.GetUtcNow();
-        var segment = JsonSerializer.Deserialize<LevelData>(level)!;
+        var segment = JsonSerializer.Deserialize(level, TileGame.Board.Levels.LevelJsonContext.Default.LevelData)!;
         Scene.Container.Resolve<ScrapbookEventManager>().DebugAddEvent(new ProgressionEventModel<ScrapbookEventConfig, ScrapbookEventLevelConfig>
         {
             Id = id, CountdownStartTime = now.AddDays(-1), StartTime = now.AddDays(-1), EndTime = now + left,

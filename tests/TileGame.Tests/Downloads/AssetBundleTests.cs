@@ -19,10 +19,6 @@ public sealed class AssetBundleTests : IDisposable
         public void Respond(AssetBundleConfig? config) => HandleInitCall(new InitCallResponse { AssetBundleConfig = config });
     }
 
-    private sealed class Theme
-    {
-        [JsonPropertyName("name")] public string? Name { get; set; }
-    }
 
     private readonly LocalServer server;
     private readonly RecordingAnalytics analytics = new();
@@ -72,7 +68,7 @@ public sealed class AssetBundleTests : IDisposable
 
         var bundle = Frames.Await(manager.LoadAssetBundle("theme_forest"));
         Assert.NotNull(bundle);
-        Assert.Equal("forest", bundle!.LoadAsset<Theme>("ThemeAsset")!.Name);
+        Assert.Equal("forest", bundle!.LoadAsset<Dictionary<string, string>>("ThemeAsset")!["name"]);
         Assert.True(bundle.LoadImage("icon")!.Width > 0);
         Assert.True(manager.IsBundleCached("theme_forest"));
         Assert.Equal(1f, manager.BundleProgress("theme_forest"));
@@ -83,7 +79,7 @@ public sealed class AssetBundleTests : IDisposable
         var again = new Manager { AutoDownload = false };
         again.Init();
         Assert.True(again.IsBundleCached("theme_forest"));
-        Assert.Equal("forest", Frames.Await(again.LoadAssetBundle("theme_forest"))!.LoadAsset<Theme>("ThemeAsset")!.Name);
+        Assert.Equal("forest", Frames.Await(again.LoadAssetBundle("theme_forest"))!.LoadAsset<Dictionary<string, string>>("ThemeAsset")!["name"]);
         Assert.Equal((1, 1), (server.State.CountRequests("/bundles/theme_forest"), server.State.CountRequests("/bundles/theme_forest.manifest")));
     }
 
@@ -145,8 +141,8 @@ public sealed class AssetBundleTests : IDisposable
         Frames.Await(manager.DownloadBundle("a"));
         Frames.Await(manager.DownloadBundle("b"));
         Assert.True(manager.IsBundleCached("a") && manager.IsBundleCached("b"));
-        Assert.Equal("a", manager.LoadCachedAssetBundle("a")!.LoadAsset<Theme>("ThemeAsset")!.Name);
-        Assert.Equal("b", manager.LoadCachedAssetBundle("b")!.LoadAsset<Theme>("ThemeAsset")!.Name);
+        Assert.Equal("a", manager.LoadCachedAssetBundle("a")!.LoadAsset<Dictionary<string, string>>("ThemeAsset")!["name"]);
+        Assert.Equal("b", manager.LoadCachedAssetBundle("b")!.LoadAsset<Dictionary<string, string>>("ThemeAsset")!["name"]);
     }
 
     [Fact]
@@ -203,7 +199,7 @@ public sealed class AssetBundleTests : IDisposable
     public void TheAutomaticDownloadWaitsItsDelayOnceAndCanBeHurried()
     {
         using var main = Frames.OnMainThread();
-        ((RemoteConfig)SDK.RemoteConfig).NewValuesFetched(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>("{\"autoloading_assets_delay\":30}"));
+        ((RemoteConfig)SDK.RemoteConfig).NewValuesFetched(JsonSerializer.Deserialize("{\"autoloading_assets_delay\":30}", TileGame.Platform.Storage.StorageJsonContext.Default.DictionaryStringJsonElement));
         var url = Publish("/bundles/auto", "auto");
         manager.AutoDownload = true;
         manager.Respond(Config(("auto", url)));
@@ -242,7 +238,7 @@ public sealed class AssetBundleTests : IDisposable
 
         manager.Respond(Config(("desert", server.Url("/bundles/desert"))));
         var bundle = Frames.Await(manager.LoadAssetBundle("desert"))!;
-        Assert.Equal("desert", bundle.LoadAsset<Theme>("ThemeAsset")!.Name);
+        Assert.Equal("desert", bundle.LoadAsset<Dictionary<string, string>>("ThemeAsset")!["name"]);
         Assert.NotNull(bundle.LoadImage("images/sand"));
         Assert.Equal(new[] { "ThemeAsset.json", "images/sand.png" }, bundle.AllAssetNames.Order(StringComparer.Ordinal));
     }

@@ -23,7 +23,7 @@ internal sealed class AdRemoteConfig : IRemoteConfig
     public T? GetObject<T>(string key) where T : class
     {
         if (!values.TryGetValue(key, out var v)) return null;
-        try { return v.Deserialize<T>(); }
+        try { return v.Deserialize(TileGame.Platform.Storage.GameJsonResolver.TypeInfo<T>(TileGame.Platform.Storage.GameJsonResolver.Options)); }
         catch (JsonException) { return null; }
     }
 

@@ -115,7 +115,7 @@ public class ReminderTests
     [Fact]
     public void MissingReminderSectionsAreRepairedWithTheirMessages()
     {
-        var cta = JsonSerializer.Deserialize<PowerUpCtaData>("""{"powerup_magicmatch":null,"powerup_shuffle":null,"cooldown":8}""")!;
+        var cta = JsonSerializer.Deserialize("""{"powerup_magicmatch":null,"powerup_shuffle":null,"cooldown":8}""", TileGame.App.AppJsonContext.Default.PowerUpCtaData)!;
         using var log = Log.Capture();
         cta.Validate();
         Assert.Equal(new[] { "PowerUpCtaData.MagicMatch is null", "PowerUpCtaData.Shuffle is null" }, log.Errors);

@@ -50,8 +50,8 @@ public class UnlockTests
     [Fact]
     public void InvalidRemoteValuesFallBackToTheirDefaultsWithTheirMessages()
     {
-        var data = JsonSerializer.Deserialize<PowerUpUnlockersData>(
-            """{"powerup_undo":{"level":1,"free_power_up_count":0},"powerup_shuffle":{"level":0,"free_power_up_count":2},"powerup_magicmatch":null}""")!;
+        var data = JsonSerializer.Deserialize(
+            """{"powerup_undo":{"level":1,"free_power_up_count":0},"powerup_shuffle":{"level":0,"free_power_up_count":2},"powerup_magicmatch":null}""", TileGame.App.AppJsonContext.Default.PowerUpUnlockersData)!;
         using var log = Log.Capture();
         data.Validate();
         Assert.Equal(new[] { "powerup_shuffle unlocker data is invalid!", "powerup_magicmatch unlocker data is invalid!" }, log.Errors);

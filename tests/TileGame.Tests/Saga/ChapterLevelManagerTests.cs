@@ -14,7 +14,7 @@ public sealed class ChapterLevelManagerTests : IDisposable
     public void Dispose() => f.Dispose();
 
     private Dictionary<string, string> StoredHashes() =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(f.Prefs.GetString(TileGameChapterLevelManager.PacksHashesKey, "{}"))!;
+        JsonSerializer.Deserialize(f.Prefs.GetString(TileGameChapterLevelManager.PacksHashesKey, "{}"), SagaJsonContext.Default.DictionaryStringString)!;
 
     private static int Updated(TileGameChapterLevelManager manager, int? horizon = 1000)
     {

@@ -8,7 +8,7 @@ public class ChaptersConfigTests
 {
     private static TileGameChaptersConfig Read(string json)
     {
-        var config = JsonSerializer.Deserialize<TileGameChaptersConfig>(json)!;
+        var config = JsonSerializer.Deserialize(json, SagaJsonContext.Default.TileGameChaptersConfig)!;
         config.SortLevelPacks();
         config.Initialize();
         return config;

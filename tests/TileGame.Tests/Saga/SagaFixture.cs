@@ -43,7 +43,10 @@ internal sealed class SagaFixture : IDisposable
         id,
         levels = packs.Select(p => new { from = p.From, to = p.To, sha256 = "h" + p.From + "-" + id, file = p.Url }),
         chapters = chapters.Select((n, i) => new { id = i + 1, name = "Chapter " + (i + 1), levels_number = n, config = new { } }),
-    });
+    }, AnonymousJson);
+
+    // Anonymous records have no generated metadata: this test-only writer keeps a reflection resolver of its own.
+    private static readonly JsonSerializerOptions AnonymousJson = new() { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
 
     /// <summary>Caches a configuration and each of its packs (full length) under CDN URLs.</summary>
     public string CacheConfigWithPacks(int id, int[] chapters, params (int From, int To)[] packs)

@@ -320,8 +320,8 @@ public sealed class GameServerTests : IDisposable
     public void SignatureKeysComeFromSettingsNeverFromTheAsset()
     {
         using var main = Frames.OnMainThread();
-        var config = JsonSerializer.Deserialize<GameServerConfig>(
-            "{\"app_id\":\"a\",\"production\":{\"server_url\":\"https://x.invalid\",\"signature_key\":\"from-asset\"}}")!;
+        var config = JsonSerializer.Deserialize(
+            "{\"app_id\":\"a\",\"production\":{\"server_url\":\"https://x.invalid\",\"signature_key\":\"from-asset\"}}", ServerJsonContext.Default.GameServerConfig)!;
         EngineContext.Settings.Set(GameServerConfig.ServerUrlSetting, null);
         EngineContext.Settings.Set(GameServerConfig.SignatureKeySetting, null);
         Assert.Equal("https://x.invalid", config.ServerUrl);

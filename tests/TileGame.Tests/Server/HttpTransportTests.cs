@@ -7,12 +7,12 @@ namespace TileGame.Tests.Server;
 
 public sealed class HttpTransportTests : IDisposable
 {
-    private sealed class PingRequest : GameServerRequest
+    internal sealed class PingRequest : GameServerRequest
     {
         [JsonPropertyName("name")] public string? Name { get; set; }
     }
 
-    private sealed class Pong
+    internal sealed class Pong
     {
         [JsonPropertyName("value")] public int Value { get; set; }
     }

@@ -24,7 +24,7 @@ public sealed class PushNotificationsTests
     }
 
     private static Dictionary<string, string> Stored() =>
-        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(EngineContext.Prefs.GetString(OneSignalPushNotifications.CustomTagsPrefsKey, "{}"))!;
+        System.Text.Json.JsonSerializer.Deserialize(EngineContext.Prefs.GetString(OneSignalPushNotifications.CustomTagsPrefsKey, "{}"), TileGame.Services.ServicesJsonContext.Default.DictionaryStringString)!;
 
     [Fact]
     public void TheFirstRunImportsTheSdkTagsAndALaterRunReconcilesBothWays()

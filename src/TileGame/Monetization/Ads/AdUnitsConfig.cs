@@ -37,7 +37,7 @@ public sealed class AdUnitsConfig
         var text = resources.LoadText(ResourceName);
         try
         {
-            config = text == null ? new AdUnitsConfig() : System.Text.Json.JsonSerializer.Deserialize<AdUnitsConfig>(text) ?? new AdUnitsConfig();
+            config = text == null ? new AdUnitsConfig() : System.Text.Json.JsonSerializer.Deserialize(text, MonetizationJsonContext.Default.AdUnitsConfig) ?? new AdUnitsConfig();
         }
         catch (System.Text.Json.JsonException e)
         {

@@ -20,7 +20,7 @@ public sealed partial class CloudSave
     {
         if (progress.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined) return;
         CloudSaveProgress? parsed;
-        try { parsed = progress.Deserialize<CloudSaveProgress>(); }
+        try { parsed = progress.Deserialize(PlatformJsonContext.Default.CloudSaveProgress); }
         catch (JsonException e)
         {
             SDK.LogError("[KRNSDK][CloudSave] The init response's progress is not readable: " + e.Message);

@@ -97,7 +97,7 @@ public sealed class RemoteConfig : IRemoteConfig
     /// <summary>A "settings" object as the init response carries it; anything but an object is refused.</summary>
     public static Dictionary<string, JsonElement> ParseValues(string json)
     {
-        var map = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json, Server.EngineHttpClient.CreateSerializerOptions())
+        var map = JsonSerializer.Deserialize(json, Server.ServerJsonContext.Default.DictionaryStringJsonElement)
                   ?? throw new JsonException("The values are null, not an object");
         return new Dictionary<string, JsonElement>(map, StringComparer.Ordinal);
     }
@@ -162,7 +162,7 @@ public sealed class RemoteConfig : IRemoteConfig
         if (!TryGet(key, out var v)) return null;
         try
         {
-            return v.Deserialize<T>();
+            return v.Deserialize(Storage.GameJsonResolver.TypeInfo<T>(Storage.GameJsonResolver.Options));
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -178,7 +178,8 @@ public sealed class RemoteConfig : IRemoteConfig
         try
         {
             if (v.ValueKind != JsonValueKind.Array) throw new JsonException("The value is not an array");
-            return v.EnumerateArray().Select(e => e.Deserialize<T>()!).ToArray();
+            var info = Storage.GameJsonResolver.TypeInfo<T>(Storage.GameJsonResolver.Options);
+            return v.EnumerateArray().Select(e => e.Deserialize(info)!).ToArray();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {

@@ -96,7 +96,7 @@ public sealed class SupportConfig
         }
         try
         {
-            return JsonSerializer.Deserialize<SupportConfig>(text) ?? new SupportConfig();
+            return JsonSerializer.Deserialize(text, PlatformJsonContext.Default.SupportConfig) ?? new SupportConfig();
         }
         catch (JsonException e)
         {

@@ -95,7 +95,7 @@ public sealed class AssetBundle
     public T? LoadAsset<T>(string assetName) where T : class
     {
         var text = LoadText(assetName);
-        return text == null ? null : JsonSerializer.Deserialize<T>(text);
+        return text == null ? null : JsonSerializer.Deserialize(text, Storage.GameJsonResolver.TypeInfo<T>(Storage.GameJsonResolver.Options));
     }
 
     public byte[]? LoadBytes(string assetName) => Find(assetName, ".png") ?? Find(assetName, ".json") ?? Find(assetName, ".txt");

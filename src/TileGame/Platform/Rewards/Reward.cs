@@ -40,7 +40,7 @@ public sealed class Reward
         if (Attributes == null || !Attributes.TryGetValue(key, out var value)) return default;
         try
         {
-            return value.Deserialize<T>();
+            return value.Deserialize(Storage.GameJsonResolver.TypeInfo<T>(Storage.GameJsonResolver.Options));
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using TileGame.Engine.Core;
 using TileGame.Engine.Desktop;
 using TileGame.Engine.Diagnostics;
@@ -23,10 +23,10 @@ public sealed class EngineHttpClient : IHttpClient
         settings = CreateSerializerOptions();
     }
 
-    /// <summary>Enumerations as their names; everything else the serialiser's defaults.</summary>
+    /// <summary>The server's messages (enumerations as their names); everything else the serialiser's defaults.</summary>
     public static JsonSerializerOptions CreateSerializerOptions() => new()
     {
-        Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ServerJsonContext.Default, Storage.GameJsonResolver.Added),
     };
 
     public Uri? BaseUri { get; set; }
@@ -110,7 +110,7 @@ public sealed class EngineHttpClient : IHttpClient
     {
         try
         {
-            return JsonSerializer.Serialize(requestMessage, requestMessage.GetType(), settings);
+            return JsonSerializer.Serialize(requestMessage, settings.GetTypeInfo(requestMessage.GetType()));
         }
         catch (Exception e)
         {
@@ -152,12 +152,12 @@ public sealed class EngineHttpClient : IHttpClient
         {
             if (code >= 400)
             {
-                result.ErrorData = JsonSerializer.Deserialize<TErrorData>(text, settings);
+                result.ErrorData = JsonSerializer.Deserialize(text, Storage.GameJsonResolver.TypeInfo<TErrorData>(settings));
                 result.StatusCode = StatusCode.ServerError;
             }
             else
             {
-                result.Data = JsonSerializer.Deserialize<TSuccessData>(text, settings);
+                result.Data = JsonSerializer.Deserialize(text, Storage.GameJsonResolver.TypeInfo<TSuccessData>(settings));
                 result.StatusCode = StatusCode.Completed;
             }
         }

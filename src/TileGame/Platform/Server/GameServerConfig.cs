@@ -13,7 +13,6 @@ namespace TileGame.Platform.Server;
 public sealed class GameServerConfig
 {
     public const string ResourceName = "GameServerConfig";
-    private static readonly JsonSerializerOptions ResourceJson = new() { Converters = { new JsonStringEnumConverter() } };
     public const string ServerEnvironmentPrefsKey = "KRN_GameServer_EnvironmentOverride";
     public const string ServerUrlSetting = "server_url";
     public const string SignatureKeySetting = "server_signature_key";
@@ -75,7 +74,7 @@ public sealed class GameServerConfig
         }
         try
         {
-            return JsonSerializer.Deserialize<GameServerConfig>(text, ResourceJson) ?? new GameServerConfig();
+            return JsonSerializer.Deserialize(text, ServerJsonContext.Default.GameServerConfig) ?? new GameServerConfig();
         }
         catch (JsonException e)
         {

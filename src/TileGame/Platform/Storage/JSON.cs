@@ -17,8 +17,8 @@ public static class JSON
     public const string TempSuffix = ".temp";
     private const string SwapSuffix = ".swap";
 
-    private static readonly JsonSerializerOptions CompactOptions = new();
-    private static readonly JsonSerializerOptions PrettyOptions = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions CompactOptions = GameJsonResolver.Create(indented: false);
+    private static readonly JsonSerializerOptions PrettyOptions = GameJsonResolver.Create(indented: true);
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -42,10 +42,10 @@ public static class JSON
     public static bool EncryptionEnabled => !string.IsNullOrEmpty(SDK.Settings.LocalFileEncryptionKey);
 
     public static string Serialize(object? o, bool pretty) =>
-        JsonSerializer.Serialize(o, o?.GetType() ?? typeof(object), pretty ? PrettyOptions : CompactOptions);
+        JsonSerializer.Serialize(o, (pretty ? PrettyOptions : CompactOptions).GetTypeInfo(o?.GetType() ?? typeof(object)));
 
     /// <summary>Parses json; errors reach the caller.</summary>
-    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, CompactOptions);
+    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize(json, GameJsonResolver.TypeInfo<T>(CompactOptions));
 
     public static void SerializeToFile(string filePath, object? o)
     {

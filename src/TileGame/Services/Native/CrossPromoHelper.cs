@@ -24,7 +24,7 @@ public sealed class CrossPromoHelper(Func<string?> loadList, ICrossPromoAppCheck
             if (string.IsNullOrWhiteSpace(text)) return Array.Empty<App>();
             try
             {
-                return JsonSerializer.Deserialize<List<App?>>(text)?.OfType<App>().Where(a => !string.IsNullOrEmpty(a.BundleId)).ToArray() ?? Array.Empty<App>();
+                return JsonSerializer.Deserialize(text, ServicesJsonContext.Default.ListApp)?.OfType<App>().Where(a => !string.IsNullOrEmpty(a.BundleId)).ToArray() ?? Array.Empty<App>();
             }
             catch (JsonException e)
             {

@@ -1,3 +1,4 @@
+using TileGame.Platform.Storage;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using TileGame.Engine.Diagnostics;
@@ -15,7 +16,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
 {
     public const string FileName = "local_notifications.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, TypeInfoResolver = ServicesJsonContext.Default };
 
     private readonly string path;
     private readonly TimeProvider clock;
@@ -103,7 +104,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
     {
         try
         {
-            if (File.Exists(path)) return JsonSerializer.Deserialize<State>(File.ReadAllText(path), Options) ?? new State();
+            if (File.Exists(path)) return JsonSerializer.Deserialize(File.ReadAllText(path), GameJsonResolver.TypeInfo<State>(Options)) ?? new State();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -117,7 +118,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state, Options));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state, GameJsonResolver.TypeInfo<State>(Options)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -136,7 +137,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter, IDispo
         [JsonPropertyName("delivered")] public bool Delivered { get; set; }
     }
 
-    private sealed class State
+    internal sealed class State
     {
         [JsonPropertyName("last_id")] public int LastId { get; set; }
         [JsonPropertyName("channels")] public List<LocalNotificationChannel> Channels { get; set; } = new();

@@ -1,3 +1,4 @@
+using TileGame.Platform.Storage;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using TileGame.Engine.Diagnostics;
@@ -13,7 +14,7 @@ public sealed class NotificationStorage
 {
     public const string PrefsKey = "AndroidNotificationStoragePushKey";
 
-    private static readonly JsonSerializerOptions Options = new() { DefaultIgnoreCondition = JsonIgnoreCondition.Never };
+    private static readonly JsonSerializerOptions Options = new() { DefaultIgnoreCondition = JsonIgnoreCondition.Never, TypeInfoResolver = ServicesJsonContext.Default };
 
     private IPreferenceStore? prefs;
 
@@ -27,7 +28,7 @@ public sealed class NotificationStorage
         {
             try
             {
-                storage = JsonSerializer.Deserialize<NotificationStorage>(prefs.GetString(PrefsKey), Options);
+                storage = JsonSerializer.Deserialize(prefs.GetString(PrefsKey), GameJsonResolver.TypeInfo<NotificationStorage>(Options));
             }
             catch (JsonException e)
             {
@@ -68,7 +69,7 @@ public sealed class NotificationStorage
     public void Save()
     {
         if (prefs == null) return;
-        prefs.SetString(PrefsKey, JsonSerializer.Serialize(this, Options));
+        prefs.SetString(PrefsKey, JsonSerializer.Serialize(this, GameJsonResolver.TypeInfo<NotificationStorage>(Options)));
         prefs.Save();
     }
 }

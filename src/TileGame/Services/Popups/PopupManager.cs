@@ -44,7 +44,7 @@ public sealed class PopupManager : IPopupManager, IStartupPopupRegistry
         if (!prefs.HasKey(AppStartPerPopupPrefsKey)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(prefs.GetString(AppStartPerPopupPrefsKey, ""));
+            var stored = JsonSerializer.Deserialize(prefs.GetString(AppStartPerPopupPrefsKey, ""), ServicesJsonContext.Default.DictionaryStringInt32);
             if (stored != null) appStartCountPerPopup = new Dictionary<string, int>(stored, StringComparer.Ordinal);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
@@ -160,5 +160,5 @@ public sealed class PopupManager : IPopupManager, IStartupPopupRegistry
 
     public void DebugChangeGameStartCounter(int newValue) => gameStartCount = newValue;
 
-    private void Save() => prefs.SetString(AppStartPerPopupPrefsKey, JsonSerializer.Serialize(appStartCountPerPopup));
+    private void Save() => prefs.SetString(AppStartPerPopupPrefsKey, JsonSerializer.Serialize(appStartCountPerPopup, ServicesJsonContext.Default.DictionaryStringInt32));
 }

@@ -29,7 +29,7 @@ public sealed class OneSignalConfig
         OneSignalConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<OneSignalConfig>(text);
+            config = JsonSerializer.Deserialize(text, ServicesJsonContext.Default.OneSignalConfig);
         }
         catch (JsonException e)
         {

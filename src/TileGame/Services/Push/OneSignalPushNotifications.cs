@@ -92,7 +92,7 @@ public sealed class OneSignalPushNotifications : IPushNotifications, IPushPermis
         }
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(prefs.GetString(CustomTagsPrefsKey, ""));
+            var stored = JsonSerializer.Deserialize(prefs.GetString(CustomTagsPrefsKey, ""), ServicesJsonContext.Default.DictionaryStringString);
             if (stored == null) throw new JsonException("no object");
             customTags = new Dictionary<string, string>(stored, StringComparer.Ordinal);
         }
@@ -182,7 +182,7 @@ public sealed class OneSignalPushNotifications : IPushNotifications, IPushPermis
             if (!reported.ContainsKey(name)) sdk.SendTag(name, value);
     }
 
-    private void SaveTags() => prefs.SetString(CustomTagsPrefsKey, JsonSerializer.Serialize(customTags));
+    private void SaveTags() => prefs.SetString(CustomTagsPrefsKey, JsonSerializer.Serialize(customTags, ServicesJsonContext.Default.DictionaryStringString));
 
     private void OnPermissionChanged(int raw)
     {

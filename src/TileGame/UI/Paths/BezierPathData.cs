@@ -37,7 +37,7 @@ public sealed class BezierPathData
     {
         try
         {
-            var data = JsonSerializer.Deserialize<BezierPathData>(json);
+            var data = JsonSerializer.Deserialize(json, UIJsonContext.Default.BezierPathData);
             if (data != null)
             {
                 foreach (var p in data.Points)

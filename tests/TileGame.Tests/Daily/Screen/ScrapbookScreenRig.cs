@@ -60,7 +60,7 @@ internal sealed class ScrapbookScreenRig : IDisposable
 
     public void AddEvent(int id, DateTimeOffset start, DateTimeOffset end, int[] pictures)
     {
-        var segment = JsonSerializer.Deserialize<LevelData>(TileGame.Tests.Daily.DailySceneRig.WinLevel)!;
+        var segment = JsonSerializer.Deserialize(TileGame.Tests.Daily.DailySceneRig.WinLevel, TileGame.Board.Levels.LevelJsonContext.Default.LevelData)!;
         Scene.Container.Resolve<ScrapbookEventManager>().DebugAddEvent(new ProgressionEventModel<ScrapbookEventConfig, ScrapbookEventLevelConfig>
         {
             Id = id, CountdownStartTime = start, StartTime = start, EndTime = end,

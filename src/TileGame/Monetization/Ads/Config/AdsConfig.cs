@@ -74,7 +74,7 @@ public sealed class AdsConfig
     }
 
     /// <summary>"top"/"bottom" or their numbers; anything else reads as no position (the banner then shows at the bottom).</summary>
-    private sealed class BannerPositionConverter : JsonConverter<BannerPosition>
+    internal sealed class BannerPositionConverter : JsonConverter<BannerPosition>
     {
         public override BannerPosition Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {

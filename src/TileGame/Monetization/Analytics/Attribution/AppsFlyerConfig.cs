@@ -34,7 +34,7 @@ public sealed class AppsFlyerConfig
         if (text == null) return null;
 
         AppsFlyerConfig? config;
-        try { config = JsonSerializer.Deserialize<AppsFlyerConfig>(text); }
+        try { config = JsonSerializer.Deserialize(text, MonetizationJsonContext.Default.AppsFlyerConfig); }
         catch (JsonException e)
         {
             Log.Error("[KRNSDK][AppsFlyer] {0} is not valid: {1}", ResourceName, e.Message);

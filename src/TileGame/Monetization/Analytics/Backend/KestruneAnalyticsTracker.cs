@@ -143,7 +143,7 @@ public class KestruneAnalyticsTracker : AnalyticsTracker, IDisposable
         if (services.DebugLogs())
             Log.Debug(string.Format(CultureInfo.InvariantCulture,
                 "[KRNSDK][Analytics] Event \"{0}\" (\"{1}\", \"{2}\") offline: {3}\n[KRNSDK][Analytics] payload: {4}",
-                e.Name, e.ArgumentType, e.ArgumentValue, offline ? "True" : "False", JsonSerializer.Serialize(e.Payload)));
+                e.Name, e.ArgumentType, e.ArgumentValue, offline ? "True" : "False", JsonSerializer.Serialize(e.Payload, MonetizationJsonContext.Default.IReadOnlyDictionaryStringString)));
 
         var stat = new Stat
         {

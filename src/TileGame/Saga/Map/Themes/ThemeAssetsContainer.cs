@@ -1,3 +1,4 @@
+using TileGame.Platform.Storage;
 using System.Text.Json;
 using TileGame.Daily;
 using TileGame.Engine.Diagnostics;
@@ -56,7 +57,7 @@ public sealed class ThemeAssetsContainer
         if (text == null) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text);
+            return JsonSerializer.Deserialize(text, GameJsonResolver.TypeInfo<T>(GameJsonResolver.Options));
         }
         catch (JsonException e)
         {

@@ -50,7 +50,7 @@ public class ThemeBundleServerTests
         Assert.Equal("theme_other", provider.GetThemeForChapter(chapters[1])!.Name);
         Assert.Equal("theme_meadow", provider.GetThemeForChapter(chapters[2])!.Name);
 
-        gameServer.Complete(TileGame.Platform.Storage.JSON.Deserialize<InitCallResponse>(server.State.InitExtras.ToJsonString())!);
+        gameServer.Complete(System.Text.Json.JsonSerializer.Deserialize(server.State.InitExtras.ToJsonString(), TileGame.Platform.Server.ServerJsonContext.Default.InitCallResponse)!);
         using var look = new ProgressionMapAssetBundles(chapters, bundles, () => 2, () => 1, builtIn);
         chapters.RaiseLoaded();
         // One download for the two chapters of the bundle, none for the built-in theme.
