@@ -39,7 +39,7 @@ public static class LevelSetCheck
         TileGameChaptersConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<TileGameChaptersConfig>(File.ReadAllText(Path.Combine(folder, "config.json")));
+            config = JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(folder, "config.json")), LevelSetJsonContext.Default.TileGameChaptersConfig);
         }
         catch (Exception e) when (e is IOException or JsonException)
         {
@@ -132,7 +132,7 @@ public static class LevelSetCheck
     /// <summary>One line per level: type, tiles, types, layers, score and how many of the seeds the greedy player wins.</summary>
     public static void PrintStats(string folder, TextWriter output)
     {
-        var config = JsonSerializer.Deserialize<TileGameChaptersConfig>(File.ReadAllText(Path.Combine(folder, "config.json")))!;
+        var config = JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(folder, "config.json")), LevelSetJsonContext.Default.TileGameChaptersConfig)!;
         config.SortLevelPacks();
         config.Initialize();
         var converter = LevelConverter.CreateDefault();

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using TileGame.Board;
 using TileGame.Board.Levels;
 using TileGame.Saga;
@@ -36,8 +37,10 @@ public sealed class LevelSetGenerator
     private static readonly string[] ChapterNames =
         ["First Steps", "Lagoon Light", "Orchard Rows", "Red Canyon", "Frost Line", "Green Terraces", "Coral Reef", "Harvest Hills", "Dust Roads", "Ice Palace"];
 
-    private static readonly JsonSerializerOptions Compact = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
-    private static readonly JsonSerializerOptions Indented = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull, WriteIndented = true };
+    // The records are anonymous objects, which have no generated metadata: this build-time tool (never compiled
+    // ahead of time) keeps a reflection resolver of its own.
+    private static readonly JsonSerializerOptions Compact = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+    private static readonly JsonSerializerOptions Indented = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull, WriteIndented = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     private readonly int seed;
     private readonly LevelConverter converter = LevelConverter.CreateDefault();

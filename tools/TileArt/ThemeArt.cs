@@ -56,7 +56,7 @@ public static class ThemeArt
         };
         var root = Path.Combine(assets, "themes");
         foreach (var t in themes) WriteTheme(Path.Combine(root, t.Name), t);
-        File.WriteAllText(Path.Combine(root, "BuiltInThemes.json"), JsonSerializer.Serialize(themes.Select(t => t.Name).ToArray()) + "\n");
+        File.WriteAllText(Path.Combine(root, "BuiltInThemes.json"), JsonSerializer.Serialize(themes.Select(t => t.Name).ToArray(), TileArtJsonContext.Default.StringArray) + "\n");
     }
 
     private static void WriteTheme(string dir, Theme t)
