@@ -74,7 +74,7 @@ public sealed class AnalyticsBench : IDisposable
     }
 
     [Benchmark]
-    public int EncodeBatchOf50() => JsonSerializer.SerializeToUtf8Bytes(batch, batch.GetType(), wire).Length;
+    public int EncodeBatchOf50() => JsonSerializer.SerializeToUtf8Bytes(batch, wire.GetTypeInfo(batch.GetType())).Length;
 
     /// <summary>The init call never succeeds, so nothing is sent and every record stays queued.</summary>
     private sealed class OfflineServer : IGameServer
