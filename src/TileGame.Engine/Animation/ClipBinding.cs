@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using TileGame.Engine.Diagnostics;
@@ -123,6 +124,7 @@ internal sealed class ClipBinding
     /// "TypeName.member", or a bare "member" searched on every component: a public float property or field. Field
     /// setters are compiled once, so applying them does not box.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The published build trims only the framework: the game's and the engine's types keep every member.")]
     private static Action<float>? Reflected(SceneObject o, string property)
     {
         var dot = property.LastIndexOf('.');

@@ -13,11 +13,22 @@ public static class SoundSynth
     /// <summary>A tone gliding from f0 to f1 Hz with an attack and exponential release.</summary>
     public static float[] Tone(float f0, float seconds, Wave wave = Wave.Sine, float f1 = -1f, float attack = 0.005f, float decay = 6f, float gain = 0.5f, int rate = Rate)
     {
+        var buf = new float[Math.Max(1, (int)(seconds * rate))];
+        AddTone(buf, f0, seconds, wave, f1, attack, decay, gain, rate);
+        return buf;
+    }
+
+    /// <summary>
+    /// Adds the tone <see cref="Tone"/> makes to the start of <paramref name="dst"/> (as much as fits) without a buffer
+    /// of its own: a long mix of many tones would otherwise leave a large array behind for each.
+    /// </summary>
+    public static void AddTone(Span<float> dst, float f0, float seconds, Wave wave = Wave.Sine, float f1 = -1f, float attack = 0.005f, float decay = 6f, float gain = 0.5f, int rate = Rate)
+    {
         if (f1 < 0) f1 = f0;
         var n = Math.Max(1, (int)(seconds * rate));
-        var buf = new float[n];
         var phase = 0.0;
-        for (var i = 0; i < n; i++)
+        var count = Math.Min(n, dst.Length);
+        for (var i = 0; i < count; i++)
         {
             var t = (float)i / rate;
             var u = (float)i / n;
@@ -32,18 +43,24 @@ public static class SoundSynth
                 _ => MathF.Sin(p * 2f * MathF.PI),
             };
             var env = MathF.Min(1f, t / MathF.Max(attack, 1e-4f)) * MathF.Exp(-decay * t) * Fade(i, n, rate);
-            buf[i] = v * env * gain;
+            dst[i] += v * env * gain;
         }
-        return buf;
     }
 
     /// <summary>A bell: a few inharmonic partials, the high ones fading first.</summary>
     public static float[] Chime(float f, float seconds, float gain = 0.4f, int rate = Rate)
     {
-        var partials = new (float Ratio, float Amp, float Decay)[] { (1f, 1f, 3f), (2.01f, 0.5f, 5f), (3.02f, 0.25f, 8f), (4.16f, 0.12f, 11f) };
         var buf = new float[(int)(seconds * rate)];
-        foreach (var (ratio, amp, d) in partials) MixInto(buf, Tone(f * ratio, seconds, Wave.Sine, decay: d, gain: amp * gain, rate: rate), 0);
+        AddChime(buf, f, seconds, gain, rate);
         return buf;
+    }
+
+    /// <summary>Adds the bell <see cref="Chime"/> makes to the start of <paramref name="dst"/>.</summary>
+    public static void AddChime(Span<float> dst, float f, float seconds, float gain = 0.4f, int rate = Rate)
+    {
+        ReadOnlySpan<(float Ratio, float Amp, float Decay)> partials = [(1f, 1f, 3f), (2.01f, 0.5f, 5f), (3.02f, 0.25f, 8f), (4.16f, 0.12f, 11f)];
+        var length = Math.Min(dst.Length, (int)(seconds * rate));
+        foreach (var (ratio, amp, d) in partials) AddTone(dst[..length], f * ratio, seconds, Wave.Sine, decay: d, gain: amp * gain, rate: rate);
     }
 
     /// <summary>A short bubble pop: a fast upward sine sweep with a click of noise.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace TileGame.Engine.Scene;
 
 /// <summary>
@@ -53,6 +54,7 @@ public sealed class SceneGraph
     /// first active object so named that has an instance method of that name taking one string (or nothing) gets it.
     /// False (and a warning) when nobody takes it.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The published build trims only the framework: the game's and the engine's types keep every member.")]
     public bool SendMessage(string objectName, string methodName, string? value = null)
     {
         var target = AllObjects().FirstOrDefault(o => o.Name == objectName && o.ActiveInHierarchy);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Autofac;
 using TileGame.Engine.Diagnostics;
@@ -18,6 +19,7 @@ public static class ComponentInjector
         foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true)) Inject(scope, component);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The published build trims only the framework: the game's and the engine's types keep every member.")]
     public static void Inject(ILifetimeScope scope, object target)
     {
         foreach (var method in target.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))

@@ -133,6 +133,22 @@ public static class GameSoundLibrary
     private static float[] BuildLayer(int layer, int variant)
     {
         var b = SoundSynth.Silence(MusicClipSeconds, MusicRate);
+        // Every note is made in one scratch buffer (as long as the longest note) and mixed in from there.
+        var scratch = new float[(int)(4.5f * Beat * MusicRate) + 1];
+        void Note(float at, float f0, float seconds, SoundSynth.Wave wave, float f1 = -1f, float attack = 0.005f, float decay = 6f, float gain = 0.5f)
+        {
+            var note = scratch.AsSpan(0, Math.Max(1, (int)(seconds * MusicRate)));
+            note.Clear();
+            SoundSynth.AddTone(note, f0, seconds, wave, f1, attack, decay, gain, MusicRate);
+            MixLoop(b, note, at);
+        }
+        void Bell(float at, float f, float seconds, float gain)
+        {
+            var note = scratch.AsSpan(0, (int)(seconds * MusicRate));
+            note.Clear();
+            SoundSynth.AddChime(note, f, seconds, gain, MusicRate);
+            MixLoop(b, note, at);
+        }
         for (var bar = 0; bar < 4; bar++)
         {
             var t0 = bar * 4 * Beat;
@@ -142,11 +158,11 @@ public static class GameSoundLibrary
                 case 0:
                     // Pad and bass: the ground every other layer sits on.
                     foreach (var n in chord)
-                        MixLoop(b, SoundSynth.Tone(SoundSynth.Note(n), 4.5f * Beat, SoundSynth.Wave.Triangle, attack: 0.35f, decay: 0.5f, gain: 0.16f, rate: MusicRate), t0);
+                        Note(t0, SoundSynth.Note(n), 4.5f * Beat, SoundSynth.Wave.Triangle, attack: 0.35f, decay: 0.5f, gain: 0.16f);
                     for (var k = 0; k < 4; k += variant == 0 ? 2 : 1)
                     {
                         var root = chord[0] - 24 + (variant == 1 && k % 2 == 1 ? 12 : 0);
-                        MixLoop(b, SoundSynth.Tone(SoundSynth.Note(root), Beat * 1.6f, SoundSynth.Wave.Sine, attack: 0.015f, decay: 2.5f, gain: 0.4f, rate: MusicRate), t0 + k * Beat);
+                        Note(t0 + k * Beat, SoundSynth.Note(root), Beat * 1.6f, SoundSynth.Wave.Sine, attack: 0.015f, decay: 2.5f, gain: 0.4f);
                     }
                     break;
                 case 1:
@@ -157,19 +173,19 @@ public static class GameSoundLibrary
                     {
                         var i = pattern[k];
                         var note = i < 3 ? chord[i] + 12 : chord[0] + 24;
-                        MixLoop(b, SoundSynth.Tone(SoundSynth.Note(note), Beat * 0.9f, SoundSynth.Wave.Sine, attack: 0.004f, decay: 7f, gain: 0.22f, rate: MusicRate), t0 + k * Beat / 2);
+                        Note(t0 + k * Beat / 2, SoundSynth.Note(note), Beat * 0.9f, SoundSynth.Wave.Sine, attack: 0.004f, decay: 7f, gain: 0.22f);
                     }
                     break;
                 default:
                     // A soft kick on the beats, a tick between them, and a few bells.
                     for (var k = 0; k < 4; k++)
                     {
-                        MixLoop(b, SoundSynth.Tone(110f, 0.2f, SoundSynth.Wave.Sine, 50f, attack: 0.002f, decay: 22f, gain: 0.55f, rate: MusicRate), t0 + k * Beat);
-                        MixLoop(b, SoundSynth.Tone(5200f, 0.03f, SoundSynth.Wave.Sine, attack: 0.001f, decay: 120f, gain: 0.05f, rate: MusicRate), t0 + k * Beat + Beat / 2);
+                        Note(t0 + k * Beat, 110f, 0.2f, SoundSynth.Wave.Sine, 50f, attack: 0.002f, decay: 22f, gain: 0.55f);
+                        Note(t0 + k * Beat + Beat / 2, 5200f, 0.03f, SoundSynth.Wave.Sine, attack: 0.001f, decay: 120f, gain: 0.05f);
                     }
                     int[] bells = variant == 0 ? [2, 1] : [1, 2, 0];
                     for (var k = 0; k < bells.Length; k++)
-                        MixLoop(b, SoundSynth.Chime(SoundSynth.Note(chord[bells[k]] + 24), 1.2f, 0.12f, MusicRate), t0 + Beat * (0.5f + k * 4f / bells.Length));
+                        Bell(t0 + Beat * (0.5f + k * 4f / bells.Length), SoundSynth.Note(chord[bells[k]] + 24), 1.2f, 0.12f);
                     break;
             }
         }
@@ -177,7 +193,7 @@ public static class GameSoundLibrary
     }
 
     /// <summary>Mixes in at a time; what runs past the end wraps to the start, so the clip loops seamlessly.</summary>
-    private static void MixLoop(float[] dst, float[] src, float atSeconds)
+    private static void MixLoop(float[] dst, ReadOnlySpan<float> src, float atSeconds)
     {
         var start = (int)(atSeconds * MusicRate);
         for (var i = 0; i < src.Length; i++) dst[(start + i) % dst.Length] += src[i];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using TileGame.Engine.Scene;
 using TileGame.UI.Screens;
 
@@ -20,5 +21,9 @@ public sealed class ScreenTemplate
     public Template Template { get; }
 
     /// <summary>A detached instance of the root's screen, asked about template overrides before any real instance exists.</summary>
-    internal UIScreenWithoutIntent Prototype => prototype ??= (UIScreenWithoutIntent)Activator.CreateInstance(ScreenType)!;
+    internal UIScreenWithoutIntent Prototype
+    {
+        [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The published build trims only the framework: the game's and the engine's types keep every member.")]
+        get => prototype ??= (UIScreenWithoutIntent)Activator.CreateInstance(ScreenType)!;
+    }
 }
