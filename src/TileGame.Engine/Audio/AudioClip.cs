@@ -7,6 +7,7 @@ namespace TileGame.Engine.Audio;
 public sealed class AudioClip
 {
     private readonly short[] pcm;
+    private readonly int frames;
 
     /// <summary>A clip from float samples in [-1, 1]; values outside are clipped, a NaN (a broken recipe) is refused.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
@@ -19,15 +20,33 @@ public sealed class AudioClip
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
         Name = name;
         this.pcm = pcm;
+        frames = pcm.Length / channels;
         SampleRate = sampleRate;
         Channels = channels;
     }
+
+    private AudioClip(string name, int frames, int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        Name = name;
+        pcm = [];
+        this.frames = frames;
+        SampleRate = sampleRate;
+        Channels = 1;
+    }
+
+    /// <summary>A clip that only knows its length: what a silent device plays (and times), without holding samples.</summary>
+    public static AudioClip LengthOnly(string name, int frames, int sampleRate) => new(name, frames, sampleRate);
+
+    /// <summary>False for a <see cref="LengthOnly"/> clip.</summary>
+    public bool HasSamples => pcm.Length > 0 || frames == 0;
 
     public string Name { get; }
     public ReadOnlySpan<short> Pcm => pcm;
     public int SampleRate { get; }
     public int Channels { get; }
-    public int Frames => pcm.Length / Channels;
+    public int Frames => frames;
     public float Length => (float)Frames / SampleRate;
 
     /// <summary>The samples as floats in [-1, 1]; a new array on every call.</summary>

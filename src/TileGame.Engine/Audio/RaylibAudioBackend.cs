@@ -8,6 +8,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private bool disposed;
+    private static readonly NullAudioBackend Silent = new() { Records = false };
 
     private RaylibAudioBackend() { }
 
@@ -26,11 +27,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             Log.Warning("No sound device could be opened ({0}); the game runs without sound.", e.Message);
         }
-        return new NullAudioBackend();
+        return new NullAudioBackend { Records = false };
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
+        // A clip made for a silent device has nothing to load.
+        if (!clip.HasSamples) return Silent.CreateVoice(clip);
         if (!sounds.TryGetValue(clip, out var baseSound))
         {
             var wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());

@@ -11,6 +11,14 @@ public sealed class SoundBank
 
     private sealed record Recipe(Func<float[]> Build, int SampleRate, float Peak);
 
+    private readonly bool keepSamples;
+
+    /// <summary>
+    /// A bank for a device that plays its clips; with <paramref name="keepSamples"/> false (a silent device) clips
+    /// keep only their length, since nothing would ever read the samples.
+    /// </summary>
+    public SoundBank(bool keepSamples = true) => this.keepSamples = keepSamples;
+
     /// <summary>Adds a sound; the samples are scaled down to <paramref name="peak"/> when they go above it.</summary>
     public void Register(string name, Func<float[]> build, int sampleRate = SoundSynth.Rate, float peak = 0.8f)
     {
@@ -29,7 +37,10 @@ public sealed class SoundBank
     {
         if (clips.TryGetValue(name, out var clip)) return clip;
         if (!recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"No sound is registered as \"{name}\".");
-        clip = new AudioClip(name, SoundSynth.Normalize(recipe.Build(), recipe.Peak), recipe.SampleRate);
+        var samples = recipe.Build();
+        clip = keepSamples
+            ? new AudioClip(name, SoundSynth.Normalize(samples, recipe.Peak), recipe.SampleRate)
+            : AudioClip.LengthOnly(name, samples.Length, recipe.SampleRate);
         clips[name] = clip;
         return clip;
     }

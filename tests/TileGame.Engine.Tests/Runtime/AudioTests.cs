@@ -67,6 +67,22 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void For_a_silent_device_a_bank_keeps_only_the_length_and_the_device_keeps_no_record()
+    {
+        var silent = new SoundBank(keepSamples: false);
+        silent.Register("chime", () => SoundSynth.Chime(330f, 0.3f, rate: 22050), 22050);
+        var clip = silent.Clip("chime");
+        Assert.Equal((false, (int)(0.3f * 22050), 22050), (clip.HasSamples, clip.Frames, clip.SampleRate));
+        Assert.Equal(0.3f, clip.Length, 3);
+
+        var device = new NullAudioBackend { Records = false };
+        using var voice = device.CreateVoice(clip);
+        voice.Play();
+        Assert.True(voice.IsPlaying);
+        Assert.Empty(device.Record);
+    }
+
+    [Fact]
     public void A_bank_makes_each_sound_once_limited_to_its_peak_and_refuses_unknown_or_repeated_names()
     {
         var bank = new SoundBank();

@@ -26,7 +26,8 @@ public sealed class GameAudio
     public static GameAudio Create(AudioMixer mixer, IPreferenceStore prefs, Random? random = null)
     {
         random ??= new Random();
-        var bank = new SoundBank();
+        // A silent device never reads samples: its clips keep their length only.
+        var bank = new SoundBank(keepSamples: AudioSystem.Backend is not NullAudioBackend);
         GameSoundLibrary.Register(bank);
         var effects = mixer.FindMatchingGroups("SoundEffects").FirstOrDefault() ?? mixer.Master;
         var musicGroup = mixer.FindMatchingGroups("Music").FirstOrDefault() ?? mixer.Master;
