@@ -1,12 +1,22 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using TileGame.Engine.Diagnostics;
 
 namespace TileGame.Engine.Audio;
 
-/// <summary>Plays clips on the desktop's sound device. Each clip is loaded once; every voice is an alias of it.</summary>
+/// <summary>
+/// Plays clips on the desktop's sound device. A short clip is loaded once and every voice is an alias of it; a long
+/// one (music) streams from its 16-bit file, since a loaded sound is kept in the device's own format (32-bit float
+/// stereo at the device's rate: about 3 MB for 8 s) while the file is a few hundred KB.
+/// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
+    /// <summary>Clips at least this long stream instead of loading whole.</summary>
+    public const float StreamFromSeconds = 2f;
+
     private readonly Dictionary<AudioClip, Sound> sounds = new();
+    private readonly Dictionary<AudioClip, byte[]> streamFiles = new();
+    private readonly List<StreamVoice> streaming = new();
     private bool disposed;
     private static readonly NullAudioBackend Silent = new() { Records = false };
 
@@ -34,6 +44,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         // A clip made for a silent device has nothing to load.
         if (!clip.HasSamples) return Silent.CreateVoice(clip);
+        if (clip.Length >= StreamFromSeconds) return Stream(clip) ?? Silent.CreateVoice(clip);
         if (!sounds.TryGetValue(clip, out var baseSound))
         {
             var wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
@@ -44,14 +55,44 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return new Voice(Raylib.LoadSoundAlias(baseSound));
     }
 
-    public void Update() { }
+    /// <summary>A stream over the clip's file; the file stays pinned while the backend lives (the decoder reads it in place).</summary>
+    private unsafe StreamVoice? Stream(AudioClip clip)
+    {
+        if (!streamFiles.TryGetValue(clip, out var file))
+        {
+            var wav = clip.ToWav();
+            file = GC.AllocateUninitializedArray<byte>(wav.Length, pinned: true);
+            wav.CopyTo(file, 0);
+            streamFiles[clip] = file;
+        }
+        Music music;
+        fixed (byte* type = ".wav\0"u8)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)Marshal.UnsafeAddrOfPinnedArrayElement(file, 0), file.Length);
+        if (!Raylib.IsMusicValid(music))
+        {
+            Log.Error("Clip {0} could not be streamed; it stays silent.", clip.Name);
+            return null;
+        }
+        music.Looping = false;
+        var voice = new StreamVoice(this, music);
+        streaming.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Refills the streams' buffers; once a frame.</summary>
+    public void Update()
+    {
+        foreach (var v in streaming) v.Refill();
+    }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        foreach (var v in streaming.ToArray()) v.Dispose();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
+        streamFiles.Clear();
         Raylib.CloseAudioDevice();
     }
 
@@ -72,6 +113,28 @@ public sealed class RaylibAudioBackend : IAudioBackend
             disposed = true;
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
+        }
+    }
+
+    private sealed class StreamVoice(RaylibAudioBackend owner, Music music) : IAudioVoice
+    {
+        private bool disposed;
+        public bool IsPlaying => !disposed && Raylib.IsMusicStreamPlaying(music);
+        public void Play() { if (!disposed) Raylib.PlayMusicStream(music); }
+        public void Pause() { if (!disposed) Raylib.PauseMusicStream(music); }
+        public void Resume() { if (!disposed) Raylib.ResumeMusicStream(music); }
+        public void Stop() { if (!disposed) Raylib.StopMusicStream(music); }
+        public void SetVolume(float linear) { if (!disposed) Raylib.SetMusicVolume(music, linear); }
+        public void SetPitch(float pitch) { if (!disposed) Raylib.SetMusicPitch(music, pitch); }
+        public void Refill() { if (!disposed && Raylib.IsMusicStreamPlaying(music)) Raylib.UpdateMusicStream(music); }
+
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            owner.streaming.Remove(this);
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
         }
     }
 }
