@@ -218,7 +218,6 @@ public static class GameSceneBuilder
         factory.Register<Daily.Screen.DailyChallengeMessageScreen>(Daily.Screen.DailyChallengeMessageScreenTemplate.Name, Daily.Screen.DailyChallengeMessageScreenTemplate.Build);
         factory.Register<ResultScreen>(ResultScreenTemplate.Name, ResultScreenTemplate.Build);
         Saga.Screens.SagaScreenTemplates.RegisterAll(factory);
-        factory.Register<Daily.ScrapbookStandInScreen>(Daily.ScrapbookStandInScreenTemplate.Name, Daily.ScrapbookStandInScreenTemplate.Build);
         factory.Register<Daily.DailyChallengeResultScreen>(Daily.DailyChallengeResultScreenTemplate.Name, Daily.DailyChallengeResultScreenTemplate.Build);
         factory.Register<Saga.Rewards.Views.RewardsScreen>(Saga.Rewards.Views.RewardsScreenTemplate.Name, Saga.Rewards.Views.RewardsScreenTemplate.Build);
         return nativeDialogs;

@@ -9,7 +9,8 @@ namespace TileGame.Tests.Server;
 /// </summary>
 internal static class Frames
 {
-    public static readonly TimeSpan Guard = TimeSpan.FromSeconds(10);
+    // Only a hang guard: a loaded machine running every test at once took over 10 s for a real download once.
+    public static readonly TimeSpan Guard = TimeSpan.FromSeconds(30);
 
     /// <summary>
     /// The runner calls a test with its own context installed; flows started by the test must capture the engine's
