@@ -94,8 +94,9 @@ public static class PowerUpBarTemplate
         BadgeState(badge, PowerupStatusBadgeStates.AdNoNetwork, "ui/video", new Color(0.5f, 0.5f, 0.55f, 0.7f));
         BadgeState(badge, PowerupStatusBadgeStates.Locked, "ui/lock", ScreenBuilder.Ink);
 
-        // The ribbon under the button with the level that unlocks it.
-        var ribbon = ScreenBuilder.Panel(root.Transform, "LockRibbon", new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(200, 60), ScreenBuilder.Ink);
+        // The ribbon across the button's foot with the level that unlocks it; inside the button, so the banner
+        // under the bar never covers it.
+        var ribbon = ScreenBuilder.Panel(root.Transform, "LockRibbon", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(200, 60), ScreenBuilder.Ink);
         view.UnlockAtLevelText = ScreenBuilder.Label(ribbon.Transform, "Level", "", center, new Vector2(0, 2), new Vector2(200, 60), 36, Color.White, bold: true);
         view.LockRibbon = ribbon.SceneObject;
         ribbon.SceneObject.SetActive(false);
