@@ -133,6 +133,7 @@ public sealed class GameAdManagerTests
             where TScreen : TileGame.UI.Screens.UIScreen<TIntent> where TIntent : class => throw new InvalidOperationException();
         public Task<TScreen> NavigateTo<TScreen>(bool pushWithOpenAnimation = true, bool popWithCloseAnimation = true) where TScreen : TileGame.UI.Screens.UIScreenWithoutIntent => throw new InvalidOperationException();
         public Task Pop(bool animated = true) => Task.CompletedTask;
+        public Task Remove(TileGame.UI.Screens.UIScreenWithoutIntent screen, bool animated = true) => Task.CompletedTask;
         public void PopTo<TScreen>(bool animated = true) where TScreen : TileGame.UI.Screens.UIScreenWithoutIntent { }
         public void PopToRoot(bool animated = true) { }
         public void PopEverything(bool animated = true) { }

@@ -210,15 +210,30 @@ public class NavigationTests
     }
 
     [Fact]
-    public void CloseOnAScreenBelowTheTopPopsNothing()
+    public void CloseOnAScreenBelowTheTopTakesOnlyThatScreenOff()
     {
         using var f = new NavigationFixture();
         using var log = Log.Capture();
         var a = f.Nav.Push<ScreenA>();
-        f.Nav.Push<ScreenB>();
-        a.Close();
-        Assert.Equal(2, f.Nav.Stack.Count);
-        Assert.Single(log.Errors);
+        var b = f.Nav.Push<ScreenB>();
+        var c = f.Nav.Push<ScreenC>();
+        f.Host.StepSeconds(0.5);
+        NavigationFixture.Calls.Clear();
+
+        b.Close();
+        f.Host.StepSeconds(0.5);
+        Assert.Equal(new UIScreenWithoutIntent[] { a, c }, f.Nav.Stack);
+        Assert.True(b.CloseTask.IsCompleted);
+        Assert.True(b.IsDestroyed);
+        Assert.False(c.IsDestroyed);
+        Assert.DoesNotContain(NavigationFixture.Calls, e => e.Contains("resume", StringComparison.OrdinalIgnoreCase));
+        Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
+
+        // The top one still pops as before and the one below resumes.
+        c.Close();
+        f.Host.StepSeconds(1.0);
+        Assert.Equal(new UIScreenWithoutIntent[] { a }, f.Nav.Stack);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

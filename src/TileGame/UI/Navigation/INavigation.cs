@@ -18,6 +18,13 @@ public interface INavigation
         where TScreen : UIScreen<TIntent> where TIntent : class;
     Task<TScreen> NavigateTo<TScreen>(bool pushWithOpenAnimation = true, bool popWithCloseAnimation = true) where TScreen : UIScreenWithoutIntent;
     Task Pop(bool animated = true);
+
+    /// <summary>
+    /// Takes this screen off the stack wherever it stands: the top one is popped (the one below resumes); a covered
+    /// one leaves its place at once, without animation, and the top screen stays as it is. Nothing for a screen not
+    /// on this stack.
+    /// </summary>
+    Task Remove(UIScreenWithoutIntent screen, bool animated = true);
     void PopTo<TScreen>(bool animated = true) where TScreen : UIScreenWithoutIntent;
     void PopToRoot(bool animated = true);
     void PopEverything(bool animated = true);

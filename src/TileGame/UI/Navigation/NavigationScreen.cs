@@ -95,6 +95,19 @@ public class NavigationScreen : UIScreenWithoutIntent, INavigation
         ResumeTop();
     }
 
+    public async Task Remove(UIScreenWithoutIntent screen, bool animated = true)
+    {
+        var index = stack.IndexOf(screen);
+        if (index < 0) return;
+        if (index == stack.Count - 1)
+        {
+            await Pop(animated);
+            return;
+        }
+        // A covered screen is under another one (or hidden while suspended): no close animation to wait for.
+        await CloseAt(index, animated: false);
+    }
+
     public void PopTo<TScreen>(bool animated = true) where TScreen : UIScreenWithoutIntent
     {
         while (stack.Count > 1 && stack[^1] is not TScreen) _ = PopInternal(animated);
@@ -257,11 +270,12 @@ public class NavigationScreen : UIScreenWithoutIntent, INavigation
         ScreenResumed?.Invoke(top);
     }
 
-    private async Task PopInternal(bool animated)
+    private Task PopInternal(bool animated) => stack.Count == 0 ? Task.CompletedTask : CloseAt(stack.Count - 1, animated);
+
+    private async Task CloseAt(int index, bool animated)
     {
-        if (stack.Count == 0) return;
-        var screen = stack[^1];
-        stack.RemoveAt(stack.Count - 1);
+        var screen = stack[index];
+        stack.RemoveAt(index);
         var locked = false;
         try
         {

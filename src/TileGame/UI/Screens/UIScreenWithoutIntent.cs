@@ -78,17 +78,19 @@ public abstract class UIScreenWithoutIntent : Component
 
     public virtual void CloseAnimationComplete() { }
 
-    /// <summary>Asks the stack to pop this screen with animation; only when it is the top screen.</summary>
+    /// <summary>
+    /// Asks the stack to take this screen off with animation. Only this screen goes: a covered one (a popup answered
+    /// while another popup came over it) leaves its place instead of closing whatever is on top.
+    /// </summary>
     public virtual void Close()
     {
         if (Navigation == null) return;
-        var stack = Navigation.Stack;
-        if (stack.Count == 0 || !ReferenceEquals(stack[^1], this))
+        if (!Navigation.Stack.Contains(this))
         {
-            Log.Error("Screen {0} asked to close but it is not on top of its stack; nothing was popped.", GetType().Name);
+            Log.Error("Screen {0} asked to close but it is not on its stack; nothing was closed.", GetType().Name);
             return;
         }
-        _ = Navigation.Pop(true);
+        _ = Navigation.Remove(this, true);
     }
 
     public virtual void OnAndroidBackPressed()
