@@ -60,9 +60,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!streamFiles.TryGetValue(clip, out var file))
         {
-            var wav = clip.ToWav();
-            file = GC.AllocateUninitializedArray<byte>(wav.Length, pinned: true);
-            wav.CopyTo(file, 0);
+            file = WavFile.Write(clip, pinned: true);
             streamFiles[clip] = file;
         }
         Music music;

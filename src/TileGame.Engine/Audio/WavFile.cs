@@ -5,11 +5,12 @@ namespace TileGame.Engine.Audio;
 /// <summary>Reads and writes 16-bit PCM WAV (RIFF) files.</summary>
 public static class WavFile
 {
-    public static byte[] Write(AudioClip clip)
+    /// <summary>The clip as a file; <paramref name="pinned"/> puts it where the collector never moves it (read in place by native code).</summary>
+    public static byte[] Write(AudioClip clip, bool pinned = false)
     {
         var pcm = clip.Pcm;
         var dataBytes = pcm.Length * 2;
-        var bytes = new byte[44 + dataBytes];
+        var bytes = pinned ? GC.AllocateArray<byte>(44 + dataBytes, pinned: true) : new byte[44 + dataBytes];
         var s = bytes.AsSpan();
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
